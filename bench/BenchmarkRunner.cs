@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using Haulier.Bench.Scenarios;
+
+namespace Haulier.Bench;
+
+/// <summary>Runs scenarios headless on a hand-stepped clock and prints what a frame costs.</summary>
+internal static class BenchmarkRunner
+{
+    private const int WarmupFrames = 120;
+    private const int MeasuredFrames = 600;
+
+    private static readonly IScenario[] Scenarios =
+    {
+        new CoreScenario(),
+    };
+
+    public static int Run(string which)
+    {
+        IScenario[] chosen = which == "all" ? Scenarios : Scenarios.Where(s => s.name == which).ToArray();
+        if (chosen.Length == 0)
+        {
+            Console.Error.WriteLine($"unknown scenario \"{which}\"; known: all, {string.Join(", ", Scenarios.Select(s => s.name))}");
+            return 2;
+        }
+        Debug.echoToConsole = false;
+        Console.WriteLine("scenario       median ms    p99 ms   bytes/frame   load ms   peak MB");
+        foreach (IScenario scenario in chosen) Measure(scenario);
+        return 0;
+    }
+
+    private static void Measure(IScenario scenario)
+    {
+        using EngineHarness engine = EngineHarness.Start();
+        var load = Stopwatch.StartNew();
+        scenario.Setup(engine);
+        double loadMs = load.Elapsed.TotalMilliseconds;
+
+        for (int i = 0; i < WarmupFrames; i++) scenario.Frame(engine);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var stats = new FrameStats();
+        var watch = new Stopwatch();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            scenario.Frame(engine);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} {1,11:F3} {2,9:F3} {3,13:F0} {4,9:F1} {5,9}",
+            scenario.name, stats.Median, stats.P99, stats.BytesPerFrame, loadMs, FrameStats.PeakWorkingSetMb()));
+        Console.WriteLine("  " + scenario.description);
+    }
+}

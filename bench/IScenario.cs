@@ -1,0 +1,14 @@
+namespace Haulier.Bench;
+
+/// <summary>One measured situation: set up once, then a frame at a time.</summary>
+internal interface IScenario
+{
+    string name { get; }
+    string description { get; }
+
+    /// <summary>Builds the situation on a running headless engine.</summary>
+    void Setup(EngineHarness engine);
+
+    /// <summary>One frame's work; the default steps the engine once.</summary>
+    void Frame(EngineHarness engine) => engine.Step();
+}

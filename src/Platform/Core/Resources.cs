@@ -1,0 +1,124 @@
+namespace Haulier.Platform;
+
+/// <summary>
+/// Resources by path: text files under content/Resources, templates built once by registered
+/// builders, and whatever other asset kinds the layers register. A missing resource gives null.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<(Type, string), Func<Object?>> Builders = new();
+    private static readonly Dictionary<(Type, string), Object?> Cache = new();
+    private static readonly List<(Type type, string[] extensions, Func<string, Object?> load)> FileLoaders = new();
+    private static readonly List<ResourceRequest> Pending = new();
+
+    /// <summary>The folder text resources are read from; content is copied beside the program.</summary>
+    public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
+
+    /// <summary>Registers a template or asset built on first load, e.g. ("UI/Windows/Fuel", BuildFuelWindow).</summary>
+    public static void Register<T>(string path, Func<T> build) where T : Object
+    {
+        if (typeof(T) == typeof(GameObject))
+            Builders[(typeof(T), path)] = () => Engine.Scenes.BuildInto(Engine.Scenes.templates, () => (Object)build());
+        else
+            Builders[(typeof(T), path)] = () => build();
+    }
+
+    /// <summary>Registers how files of an asset kind are read, e.g. textures from ".png".</summary>
+    public static void RegisterFileLoader<T>(string[] extensions, Func<string, T?> load) where T : Object
+        => FileLoaders.Add((typeof(T), extensions, path => load(path)));
+
+    public static bool IsRegistered<T>(string path) where T : Object => Builders.ContainsKey((typeof(T), path));
+
+    public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
+
+    public static Object? Load(string path, Type type)
+    {
+        (Type, string) key = (type, path);
+        if (Cache.TryGetValue(key, out Object? cached) && cached is not null && !cached.isDestroyed) return cached;
+        Object? loaded = Builders.TryGetValue(key, out Func<Object?>? build) ? BuildSafely(path, build) : LoadFile(path, type);
+        Cache[key] = loaded;
+        return loaded;
+    }
+
+    public static ResourceRequest LoadAsync<T>(string path) where T : Object
+    {
+        var request = new ResourceRequest { load = () => Load<T>(path) };
+        Pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Drops cached text and assets nothing holds on to; templates stay built.</summary>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        foreach ((Type, string) key in Cache.Keys.ToArray())
+            if (key.Item1 != typeof(GameObject)) Cache.Remove(key);
+        var operation = new AsyncOperation();
+        Pending.Add(new ResourceRequest { load = () =>
+        {
+            operation.Complete();
+            return null;
+        } });
+        return operation;
+    }
+
+    /// <summary>Completes the loads asked for in earlier frames; called once a frame by the engine.</summary>
+    internal static void CompletePending()
+    {
+        if (Pending.Count == 0) return;
+        ResourceRequest[] due = Pending.ToArray();
+        Pending.Clear();
+        foreach (ResourceRequest request in due)
+        {
+            request.asset = request.load?.Invoke();
+            request.Complete();
+        }
+    }
+
+    internal static void Reset(bool keepRegistrations)
+    {
+        Cache.Clear();
+        Pending.Clear();
+        if (keepRegistrations) return;
+        Builders.Clear();
+        FileLoaders.Clear();
+    }
+
+    private static Object? BuildSafely(string path, Func<Object?> build)
+    {
+        try
+        {
+            return build();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Resource \"{path}\" failed to build: {e}");
+            return null;
+        }
+    }
+
+    private static Object? LoadFile(string path, Type type)
+    {
+        if (path.Contains("..", StringComparison.Ordinal)) return null;
+        if (type == typeof(TextAsset) || type == typeof(Object))
+        {
+            foreach (string extension in new[] { ".json", ".txt", ".bytes", "" })
+            {
+                string file = Path.Combine(root, path + extension);
+                if (File.Exists(file)) return new TextAsset(File.ReadAllBytes(file)) { name = Path.GetFileName(path) };
+            }
+        }
+        foreach ((Type loaderType, string[] extensions, Func<string, Object?> load) in FileLoaders)
+        {
+            if (!type.IsAssignableFrom(loaderType)) continue;
+            foreach (string extension in extensions)
+            {
+                string file = Path.Combine(root, path + extension);
+                if (!File.Exists(file)) continue;
+                Object? asset = load(file);
+                if (asset is not null) asset.name = Path.GetFileName(path);
+                return asset;
+            }
+        }
+        return null;
+    }
+}

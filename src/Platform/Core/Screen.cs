@@ -1,0 +1,25 @@
+namespace Haulier.Platform;
+
+/// <summary>The drawable area in pixels. The host window sets it; headless runs keep 1280x720.</summary>
+public static class Screen
+{
+    public static int width { get; internal set; } = 1280;
+    public static int height { get; internal set; } = 720;
+    public static float dpi { get; internal set; } = 96f;
+    public static bool fullScreen { get; set; }
+
+    /// <summary>Raised with the new size when the window is resized or a resolution is asked for.</summary>
+    internal static event Action<int, int>? resolutionRequested;
+
+    public static void SetResolution(int newWidth, int newHeight, bool fullscreen)
+    {
+        fullScreen = fullscreen;
+        resolutionRequested?.Invoke(newWidth, newHeight);
+    }
+
+    internal static void SetSize(int newWidth, int newHeight)
+    {
+        width = Math.Max(1, newWidth);
+        height = Math.Max(1, newHeight);
+    }
+}

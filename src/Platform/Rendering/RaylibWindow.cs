@@ -1,0 +1,88 @@
+using Raylib_cs;
+
+namespace Haulier.Platform;
+
+/// <summary>The desktop window: opening, the frame's begin and end, focus and size, screenshots.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private bool _open;
+    private bool _focused = true;
+
+    /// <summary>Opens a resizable window; false (with the reason) when no display can be reached.</summary>
+    public bool TryOpen(int width, int height, string title, out string? failure)
+    {
+        failure = null;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            failure = "no display found (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless, or under a desktop or Xvfb";
+            return false;
+        }
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            failure = "the graphics library could not be loaded: " + e.Message;
+            return false;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "the window could not be created (no usable OpenGL display)";
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Application.targetFrameRateChanged += ApplyFrameRate;
+        ApplyFrameRate(Application.targetFrameRate);
+        return true;
+    }
+
+    public bool closeRequested => _open && Raylib.WindowShouldClose();
+
+    public void BeginFrame()
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Engine.SetPaused(!focused);
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 34, 255));
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Writes what has been drawn this frame to a PNG file; call before <see cref="EndFrame"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        Application.targetFrameRateChanged -= ApplyFrameRate;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+}

@@ -1,0 +1,71 @@
+namespace Haulier.Tests.Platform.Core;
+
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly EngineHarness _engine;
+
+    public SceneLoadingTests()
+    {
+        SceneManager.Register("First", () => new GameObject("FirstRoot"));
+        SceneManager.Register("Second", () => new GameObject("SecondRoot"));
+        _engine = EngineHarness.Start("First");
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void An_async_load_keeps_the_old_scene_until_ready_and_keeps_persistent_objects()
+    {
+        var music = new GameObject("Music");
+        Object.DontDestroyOnLoad(music);
+        Time.timeScale = 0f;
+
+        AsyncOperation load = SceneManager.LoadSceneAsync("Second");
+        var progress = new List<float>();
+        while (!load.isDone && progress.Count < 10)
+        {
+            Assert.NotNull(GameObject.Find("FirstRoot"));
+            progress.Add(load.progress);
+            _engine.Step();
+        }
+
+        Assert.True(load.isDone);
+        Assert.Equal(1f, load.progress);
+        Assert.Equal(progress.OrderBy(p => p), progress);
+        Assert.Null(GameObject.Find("FirstRoot"));
+        Assert.NotNull(GameObject.Find("SecondRoot"));
+        Assert.False(music == null);
+        Assert.Same(music, GameObject.Find("Music"));
+        Assert.Equal("Second", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_scene_logs_and_keeps_the_current_one()
+    {
+        SceneManager.LoadScene("Nowhere");
+        _engine.Step();
+        Assert.NotNull(GameObject.Find("FirstRoot"));
+        Assert.Equal(1, _engine.CountLogs(LogType.Error, "Nowhere"));
+    }
+
+    [Fact]
+    public void Missing_resources_give_none()
+    {
+        Assert.Null(Resources.Load<TextAsset>("Nothing/Here"));
+        Assert.Null(Resources.Load<GameObject>("Nothing/Here"));
+        Assert.Null(Resources.Load<TextAsset>("../../etc/passwd"));
+    }
+
+    [Fact]
+    public void A_posted_action_runs_on_the_main_thread_in_the_next_frame()
+    {
+        int ranOn = -1;
+        Thread worker = new(() => MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
+        Assert.Equal(-1, ranOn);
+
+        _engine.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
+    }
+}

@@ -43,6 +43,7 @@ public static class Engine
 
         Modules.Clear();
         isRunning = true;
+        PlatformModules.Install(engineOptions);
         starting?.Invoke(engineOptions);
     }
 

@@ -12,7 +12,8 @@ internal static class BenchmarkRunner
 
     private static readonly IScenario[] Scenarios =
     {
-        new CoreScenario(),
+        new CoreScenario(spawning: true),
+        new CoreScenario(spawning: false),
     };
 
     public static int Run(string which)

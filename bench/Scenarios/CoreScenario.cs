@@ -2,19 +2,25 @@ using System.Collections;
 
 namespace Haulier.Bench.Scenarios;
 
-/// <summary>10,000 updating behaviours, 1,000 routines on cached waits, 200 instantiations and destroys a second.</summary>
-internal sealed class CoreScenario : IScenario
+/// <summary>
+/// 10,000 updating behaviours and 1,000 routines on cached waits, with 200 instantiations and destroys
+/// a second (core) or without them (core-steady, where the engine itself should allocate nothing).
+/// </summary>
+internal sealed class CoreScenario(bool spawning) : IScenario
 {
     private const int Behaviours = 10_000;
     private const int Routines = 1_000;
-    private const float SpawnsPerSecond = 200f;
+    private readonly float _spawnsPerSecond = spawning ? 200f : 0f;
 
     private readonly Queue<GameObject> _spawned = new();
     private GameObject? _template;
     private float _spawnDebt;
 
-    public string name => "core";
-    public string description => "10k Update behaviours, 1k routines with waits, 200 instantiate+destroy per second";
+    public string name => spawning ? "core" : "core-steady";
+
+    public string description => spawning
+        ? "10k Update behaviours, 1k routines with waits, 200 instantiate+destroy per second"
+        : "10k Update behaviours, 1k routines with waits, nothing created or destroyed";
 
     public void Setup(EngineHarness engine)
     {
@@ -42,7 +48,7 @@ internal sealed class CoreScenario : IScenario
 
     public void Frame(EngineHarness engine)
     {
-        _spawnDebt += SpawnsPerSecond * engine.frameTime;
+        _spawnDebt += _spawnsPerSecond * engine.frameTime;
         while (_spawnDebt >= 1f)
         {
             _spawnDebt -= 1f;

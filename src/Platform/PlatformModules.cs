@@ -8,5 +8,7 @@ internal static class PlatformModules
 {
     public static void Install(EngineOptions options)
     {
+        // Layers that keep per-run state start clean, as each run may use another data folder.
+        Localization.Localization.Reload();
     }
 }

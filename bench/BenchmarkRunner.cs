@@ -13,6 +13,7 @@ internal static class BenchmarkRunner
     private static readonly IScenario[] Scenarios =
     {
         new CoreScenario(),
+        new AudioScenario(),
     };
 
     public static int Run(string which)

@@ -9,6 +9,7 @@ namespace Haulier.Platform;
 public sealed class AudioModule : IEngineModule
 {
     private static readonly Comparison<AudioMixerGroup> DeepestFirst = (a, b) => b.depth.CompareTo(a.depth);
+
     private readonly IAudioOutput _output;
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioMixer> _mixers = new();
@@ -132,6 +133,7 @@ public sealed class AudioModule : IEngineModule
     {
         float[] target = BufferOf(source.outputAudioMixerGroup);
         (float left, float right) = ears.GainsFor(source);
+        source.seekPending = false;
         if (source.playing && !VoiceMixer.Mix(source.main, source.clip, source.loop, source.pitch, left, right, target, frames))
             source.FinishClip();
         List<Voice> shots = source.oneShots;

@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
     [NonSerialized] internal bool playing;
     [NonSerialized] internal bool paused;
     [NonSerialized] internal int registryIndex = -1;
+    [NonSerialized] internal bool seekPending;
     [NonSerialized] private bool _warnedDisabled;
 
     public bool loop { get; set; }
@@ -97,6 +98,7 @@ public sealed class AudioSource : Behaviour
         {
             if (_clip is null || !float.IsFinite(value)) return;
             main.position = Math.Clamp((double)value * _clip.frequency, 0.0, _clip.samples - 1);
+            seekPending = true;
         }
     }
 
@@ -112,11 +114,13 @@ public sealed class AudioSource : Behaviour
         AudioModule.current?.Remove(this);
     }
 
-    /// <summary>Starts the clip; restarts it when already sounding, resumes from <see cref="time"/> otherwise.</summary>
+    /// <summary>Starts the clip from <see cref="time"/>; a clip already sounding restarts, unless time was just set.</summary>
     public void Play()
     {
         if (!CanPlay() || _clip is null) return;
-        if (playing && !paused) main.position = 0;
+        // "Set the time, then play" resumes there even when play-on-awake already started the clip this frame.
+        if (playing && !paused && !seekPending) main.position = 0;
+        seekPending = false;
         main.primed = false;
         playing = true;
         paused = false;

@@ -92,6 +92,22 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Music_resumed_at_a_stored_time_starts_there_even_when_play_on_awake_started_it()
+    {
+        var menu = new GameObject("Menu");
+        menu.SetActive(false);
+        AudioSource music = menu.AddComponent<AudioSource>();
+        music.clip = AudioSynth.Tone("MenuMusic", 440f, 10f);
+
+        menu.SetActive(true);
+        music.time = 4f;
+        music.Play();
+        Render(0.5f);
+
+        Assert.Equal(4.5f, music.time, 3);
+    }
+
+    [Fact]
     public void A_one_shot_plays_over_the_clip_at_its_volume_scale_and_ends_by_itself()
     {
         AudioSource source = Source(null);

@@ -10,5 +10,7 @@ internal static class PlatformModules
     {
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
+
+        Engine.AddModule(new AudioModule(options.headless));
     }
 }

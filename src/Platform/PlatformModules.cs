@@ -1,3 +1,5 @@
+using Haulier.Platform.Storage;
+
 namespace Haulier.Platform;
 
 /// <summary>
@@ -8,5 +10,6 @@ internal static class PlatformModules
 {
     public static void Install(EngineOptions options)
     {
+        Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

@@ -13,6 +13,7 @@ internal static class BenchmarkRunner
     private static readonly IScenario[] Scenarios =
     {
         new CoreScenario(),
+        new PrefsScenario(),
     };
 
     public static int Run(string which)

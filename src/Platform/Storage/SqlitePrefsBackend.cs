@@ -174,8 +174,9 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
                 float f = value.floatValue;
                 // SQLite turns NaN into NULL, so it is kept as its name.
                 if (float.IsNaN(f)) return "NaN";
-                // The shortest decimal form reads well in a SQLite client; the exact double is the fallback.
-                double readable = double.Parse(f.ToString("R", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+                // Seven significant digits read well in a SQLite client (0.65, not 0.649999976);
+                // the exact double is kept where they would not give the same float back.
+                double readable = float.IsInfinity(f) || MathF.Abs(f) > 7.9e27f ? f : (double)(decimal)f;
                 return (float)readable == f ? readable : (double)f;
             default:
                 return value.text;

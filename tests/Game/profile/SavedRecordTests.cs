@@ -20,8 +20,15 @@ public sealed class SavedRecordTests : IDisposable
     {
         var gearbox = new JsonClasses.TruckGearBox
         {
-            Name = "TM 2330", Speed = "12", StartGear = 3, TrailerStartGear = 2, HasRetarder = true,
-            Differential = 2.53f, Ratios = ratios, TrailerRatios = ratios.Reverse().ToArray(), MaxRpm = 2300,
+            Name = "TM 2330",
+            Speed = "12",
+            StartGear = 3,
+            TrailerStartGear = 2,
+            HasRetarder = true,
+            Differential = 2.53f,
+            Ratios = ratios,
+            TrailerRatios = ratios.Reverse().ToArray(),
+            MaxRpm = 2300,
         };
         Prefs.TruckGearBoxes[4] = gearbox;
 
@@ -47,9 +54,24 @@ public sealed class SavedRecordTests : IDisposable
     {
         var job = new JsonClasses.Job
         {
-            Id = 3, From = "Linz", To = "Prague", Trailer = "Flatbed", Level = 1, TrailerColor = -1, CargoPrefab = "",
-            Cargo = "Groceries", CargoWeight = 14000, Income = float.NaN, Time = 5.5f, StartTime = 637594560000000000L,
-            Km = 247.5f, DeliverArea = 2, StartArea = 1, DeliverPoint = 3, IsConnected = true, Dirtiness = 0.25f,
+            Id = 3,
+            From = "Linz",
+            To = "Prague",
+            Trailer = "Flatbed",
+            Level = 1,
+            TrailerColor = -1,
+            CargoPrefab = "",
+            Cargo = "Groceries",
+            CargoWeight = 14000,
+            Income = float.NaN,
+            Time = 5.5f,
+            StartTime = 637594560000000000L,
+            Km = 247.5f,
+            DeliverArea = 2,
+            StartArea = 1,
+            DeliverPoint = 3,
+            IsConnected = true,
+            Dirtiness = 0.25f,
         };
         Prefs.CurrentJob = job;
 

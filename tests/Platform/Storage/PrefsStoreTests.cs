@@ -53,6 +53,8 @@ public sealed class PrefsStoreTests : IDisposable
             PrefsStore.SetFloat("Balance", 0.65f);
             PrefsStore.SetFloat("Broken", float.NaN);
             PrefsStore.SetFloat("Far", float.PositiveInfinity);
+            PrefsStore.SetFloat("Tiny", 1e-30f);
+            PrefsStore.SetFloat("Sum", 0.1f + 0.2f);
             PrefsStore.SetString("Name", "Zoë \"@:,\"");
             PrefsStore.SetString("Gone", "x");
             PrefsStore.DeleteKey("Gone");
@@ -66,6 +68,8 @@ public sealed class PrefsStoreTests : IDisposable
             Assert.Equal(0.65f, PrefsStore.GetFloat("Balance"));
             Assert.True(float.IsNaN(PrefsStore.GetFloat("Broken")));
             Assert.Equal(float.PositiveInfinity, PrefsStore.GetFloat("Far"));
+            Assert.Equal(1e-30f, PrefsStore.GetFloat("Tiny"));
+            Assert.Equal(0.1f + 0.2f, PrefsStore.GetFloat("Sum"));
             Assert.Equal("Zoë \"@:,\"", PrefsStore.GetString("Name"));
             Assert.False(PrefsStore.HasKey("Gone"));
             Assert.False(PrefsStore.HasKey("LEVEL"));

@@ -1,3 +1,5 @@
+using Haulier.Platform.Storage;
+
 namespace Haulier.Platform;
 
 /// <summary>
@@ -12,5 +14,6 @@ internal static class PlatformModules
         Localization.Localization.Reload();
 
         Engine.AddModule(new AudioModule(options.headless));
+        Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

@@ -8,5 +8,6 @@ internal static class PlatformModules
 {
     public static void Install(EngineOptions options)
     {
+        PhysicsWorld.Install();
     }
 }

@@ -4,23 +4,47 @@ using Jitter2.LinearMath;
 namespace Haulier.Platform;
 
 /// <summary>
-/// Collects contact pairs as they begin inside a step, with the velocities they met at, and sends
-/// OnCollisionEnter to both sides once the step is done.
+/// Collects collider pairs as they begin to touch inside a step, with the velocities they met at,
+/// and sends OnCollisionEnter to both sides once the step is done. A pair touching through several
+/// shape pairs (a box on many ground triangles) begins once, when its first contact begins.
 /// </summary>
 internal sealed class CollisionEvents
 {
     private readonly List<Contact> _begun = new();
     private readonly List<Behaviour> _receivers = new();
-
     private readonly Dictionary<ulong, Collider> _colliderByShape;
+    private readonly HashSet<Arbiter> _liveArbiters = new();
+    private readonly Dictionary<Arbiter, long> _pairOfArbiter = new();
+    private readonly Dictionary<long, int> _contactsOfPair = new();
+    private readonly List<long> _dropped = new();
+    private readonly List<Arbiter> _droppedArbiters = new();
 
     public CollisionEvents(Dictionary<ulong, Collider> colliderByShape)
     {
         _colliderByShape = colliderByShape;
-        onBeginCollide = Record;
+        onBeginCollide = Begin;
+        onEndCollide = End;
     }
 
     public readonly Action<Arbiter> onBeginCollide;
+    public readonly Action<Arbiter> onEndCollide;
+
+    /// <summary>A collider left the simulation: its pairs are over without anyone being told.</summary>
+    public void Forget(Collider c)
+    {
+        _dropped.Clear();
+        foreach (KeyValuePair<long, int> entry in _contactsOfPair)
+            if ((int)(entry.Key >> 32) == c.colliderId || (int)entry.Key == c.colliderId) _dropped.Add(entry.Key);
+        for (int i = 0; i < _dropped.Count; i++) _contactsOfPair.Remove(_dropped[i]);
+        _droppedArbiters.Clear();
+        foreach (KeyValuePair<Arbiter, long> entry in _pairOfArbiter)
+            if ((int)(entry.Value >> 32) == c.colliderId || (int)entry.Value == c.colliderId) _droppedArbiters.Add(entry.Key);
+        for (int i = 0; i < _droppedArbiters.Count; i++)
+        {
+            _pairOfArbiter.Remove(_droppedArbiters[i]);
+            _liveArbiters.Remove(_droppedArbiters[i]);
+        }
+    }
 
     public void Dispatch()
     {
@@ -34,18 +58,34 @@ internal sealed class CollisionEvents
         _begun.Clear();
     }
 
-    private void Record(Arbiter arbiter)
+    private void Begin(Arbiter arbiter)
     {
-        if (_begun.Count > 0 && ReferenceEquals(_begun[^1].arbiter, arbiter)) return;
+        if (!_liveArbiters.Add(arbiter)) return;
         ref ContactData data = ref arbiter.Handle.Data;
         if (!_colliderByShape.TryGetValue(data.Key.Key1, out Collider? a) || !_colliderByShape.TryGetValue(data.Key.Key2, out Collider? b)) return;
         if (!BelongsTo(a, arbiter.Body1)) (a, b) = (b, a);
+        long pair = PairKey(a.colliderId, b.colliderId);
+        _pairOfArbiter[arbiter] = pair;
+        _contactsOfPair.TryGetValue(pair, out int count);
+        _contactsOfPair[pair] = count + 1;
+        if (count > 0) return;
 
         Vector3 point = ContactPoint(arbiter, ref data);
         Vector3 velocityA = PointVelocity(arbiter.Body1, point);
         Vector3 velocityB = PointVelocity(arbiter.Body2, point);
-        _begun.Add(new Contact(arbiter, a, b, point, velocityB - velocityA));
+        _begun.Add(new Contact(a, b, point, velocityB - velocityA));
     }
+
+    private void End(Arbiter arbiter)
+    {
+        if (!_liveArbiters.Remove(arbiter)) return;
+        if (!_pairOfArbiter.Remove(arbiter, out long pair)) return;
+        if (!_contactsOfPair.TryGetValue(pair, out int count)) return;
+        if (count <= 1) _contactsOfPair.Remove(pair);
+        else _contactsOfPair[pair] = count - 1;
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private static bool BelongsTo(Collider c, RigidBody body)
         => ReferenceEquals(c.staticBody, body) || c.body is not null && ReferenceEquals(c.body.jitterBody, body);
@@ -84,5 +124,5 @@ internal sealed class CollisionEvents
         }
     }
 
-    private readonly record struct Contact(Arbiter arbiter, Collider a, Collider b, Vector3 point, Vector3 relativeVelocity);
+    private readonly record struct Contact(Collider a, Collider b, Vector3 point, Vector3 relativeVelocity);
 }

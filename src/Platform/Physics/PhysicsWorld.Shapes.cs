@@ -44,6 +44,7 @@ internal sealed partial class PhysicsWorld
             if (c.shapes.Count > 0) MarkChanged(b);
         }
         ForgetShapes(c);
+        _collisions.Forget(c);
         c.inSimulation = false;
     }
 

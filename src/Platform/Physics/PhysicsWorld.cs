@@ -74,7 +74,19 @@ internal sealed partial class PhysicsWorld : IEngineModule
         _changedColliders.Clear();
         for (int i = 0; i < _changedBodies.Count; i++) RebuildShapes(_changedBodies[i]);
         _changedBodies.Clear();
-        for (int i = 0; i < _joints.Count; i++) _joints[i].SyncWithSimulation();
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            try
+            {
+                _joints[i].SyncWithSimulation();
+            }
+            catch (ArgumentException e)
+            {
+                // A joint the simulation refuses stays unbuilt; the rest of the scene steps on.
+                Debug.LogException(e, _joints[i]);
+                _joints[i].enabled = false;
+            }
+        }
     }
 
     /// <summary>Brings every body and static collider to its transform's pose, as a step does first.</summary>
@@ -113,6 +125,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         b.ConfigureNewBody(created);
         b.PlaceBodyAtTransform();
         created.BeginCollide += _collisions.onBeginCollide;
+        created.EndCollide += _collisions.onEndCollide;
         b.depth = DepthOf(b.transform);
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].depth > b.depth) at--;
@@ -131,11 +144,13 @@ internal sealed partial class PhysicsWorld : IEngineModule
             c.body = null;
             c.inSimulation = false;
             ForgetShapes(c);
+            _collisions.Forget(c);
             MarkChanged(c);
         }
         b.colliders.Clear();
         for (int i = 0; i < _joints.Count; i++) _joints[i].BodyLeaving(b);
         body.BeginCollide -= _collisions.onBeginCollide;
+        body.EndCollide -= _collisions.onEndCollide;
         _bodies.Remove(b);
         _changedBodies.Remove(b);
         b.ReleaseBody();

@@ -97,7 +97,12 @@ public sealed partial class Rigidbody : Behaviour
     /// </summary>
     public Vector3 centerOfMass
     {
-        get => _centerOfMassSet ? _centerOfMass : appliedCenterOfMass;
+        get
+        {
+            if (_centerOfMassSet) return _centerOfMass;
+            PhysicsWorld.current?.SyncStructure();
+            return appliedCenterOfMass;
+        }
         set
         {
             _centerOfMass = value;

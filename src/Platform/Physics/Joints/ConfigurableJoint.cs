@@ -69,6 +69,7 @@ public sealed class ConfigurableJoint : Joint
         _socket = world.CreateConstraint<BallSocket>(own, other);
         _socket.Initialize(worldAnchor.ToJ());
         _socket.Anchor2 = worldConnectedAnchor.ToJ();
+        _socket.Softness = 0f;
 
         JVector up = transform.up.ToJ();
         if (_angularXMotion != ConfigurableJointMotion.Free || _angularZMotion != ConfigurableJointMotion.Free)
@@ -96,9 +97,9 @@ public sealed class ConfigurableJoint : Joint
 
     private static AngularLimit SwingLimit(ConfigurableJointMotion motion, float limit) => motion switch
     {
-        ConfigurableJointMotion.Locked => AngularLimit.FromDegree(-LockedSwingDegrees, LockedSwingDegrees),
-        ConfigurableJointMotion.Limited => AngularLimit.FromDegree(-MathF.Max(limit, LockedSwingDegrees), MathF.Max(limit, LockedSwingDegrees)),
-        _ => AngularLimit.FromDegree(-179f, 179f),
+        ConfigurableJointMotion.Locked => AngularLimit.FromDegree(0f, LockedSwingDegrees),
+        ConfigurableJointMotion.Limited => AngularLimit.FromDegree(0f, Math.Clamp(limit, LockedSwingDegrees, 179f)),
+        _ => AngularLimit.FromDegree(0f, 179f),
     };
 
     private void Set<T>(ref T field, T value)

@@ -27,6 +27,7 @@ public abstract class Collider : Behaviour
     internal Triggers.TriggerVolume volume;
     internal int volumeVersion = -1;
     internal bool volumeStale = true;
+    internal bool volumeMoved;
 
     public bool isTrigger
     {

@@ -52,8 +52,8 @@ internal sealed class CollisionEvents
         {
             Contact c = _begun[i];
             if (!c.a || !c.b) continue;
-            Send(c.a, new Collision(c.b, c.point, c.relativeVelocity));
-            Send(c.b, new Collision(c.a, c.point, -c.relativeVelocity));
+            Send(c.a, c.b, c.point, c.relativeVelocity);
+            Send(c.b, c.a, c.point, -c.relativeVelocity);
         }
         _begun.Clear();
     }
@@ -107,10 +107,12 @@ internal sealed class CollisionEvents
     }
 
     /// <summary>To the collider's object and, if it differs, the object of its rigid body.</summary>
-    private void Send(Collider receiver, Collision collision)
+    private void Send(Collider receiver, Collider other, Vector3 point, Vector3 relativeVelocity)
     {
         _receivers.Clear();
         ContactReceivers.Collect(receiver, _receivers);
+        if (_receivers.Count == 0) return;
+        var collision = new Collision(other, point, relativeVelocity);
         for (int i = 0; i < _receivers.Count; i++)
         {
             try

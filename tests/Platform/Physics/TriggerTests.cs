@@ -125,7 +125,8 @@ public sealed class TriggerTests : IDisposable
         probe.transform.position = new Vector3(20f, 0f, 0f);
         _engine.Step(2);
 
-        Assert.Equal(new[] { "Zone enter Probe", "Probe enter Zone", "Zone exit Probe", "Probe exit Zone" }, ContactLog.entries);
+        Assert.Equal(new[] { "Probe enter Zone", "Zone enter Probe" }, ContactLog.entries.Take(2).Order());
+        Assert.Equal(new[] { "Probe exit Zone", "Zone exit Probe" }, ContactLog.entries.Skip(2).Order());
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 namespace Haulier.Platform.Triggers;
 
 /// <summary>
-/// A flat hash grid over X and Z holding the trigger volumes of one pass. Volumes too large for
+/// A flat hash grid over X and Z holding the colliders of one pass. Volumes too large for
 /// a few dozen cells (a city's area) are kept aside and tested against every query.
 /// </summary>
 internal sealed class TriggerGrid

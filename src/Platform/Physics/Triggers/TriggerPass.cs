@@ -55,6 +55,7 @@ internal sealed class TriggerPass
     public void Run()
     {
         RefreshVolumes();
+        KeepOverlapsOfResting();
         FindOverlaps();
         foreach (KeyValuePair<long, Pair> entry in _previous)
             if (!_current.ContainsKey(entry.Key)) _events.Add(new TriggerEvent(entry.Value.a, entry.Value.b, enter: false));
@@ -71,15 +72,23 @@ internal sealed class TriggerPass
         {
             Collider c = _members[i];
             int version = c.transform.version;
-            if (c.volumeStale || c.volumeVersion != version)
+            c.volumeMoved = c.volumeStale || c.volumeVersion != version;
+            if (c.volumeMoved)
             {
                 c.volume = TriggerVolume.From(c);
                 c.volumeVersion = version;
                 c.volumeStale = false;
             }
             _seenBy[i] = -1;
-            if (c.isTrigger) _grid.Insert(i, c.volume.min, c.volume.max);
+            _grid.Insert(i, c.volume.min, c.volume.max);
         }
+    }
+
+    /// <summary>Two colliders that both stood still since the last pass overlap exactly as they did then.</summary>
+    private void KeepOverlapsOfResting()
+    {
+        foreach (KeyValuePair<long, Pair> entry in _previous)
+            if (!entry.Value.a.volumeMoved && !entry.Value.b.volumeMoved) _current[entry.Key] = entry.Value;
     }
 
     private void FindOverlaps()
@@ -87,6 +96,7 @@ internal sealed class TriggerPass
         for (int i = 0; i < _members.Count; i++)
         {
             Collider a = _members[i];
+            if (!a.volumeMoved) continue;
             _grid.Query(a.volume.min, a.volume.max, _candidates);
             for (int k = 0; k < _candidates.Count; k++)
             {
@@ -94,7 +104,9 @@ internal sealed class TriggerPass
                 if (j == i || _seenBy[j] == i) continue;
                 _seenBy[j] = i;
                 Collider b = _members[j];
-                if (a.isTrigger && j < i) continue;
+                // A pair of two moved colliders is met from both sides: take it from the first.
+                if (b.volumeMoved && j < i) continue;
+                if (!a.isTrigger && !b.isTrigger) continue;
                 if (a.body is not null && ReferenceEquals(a.body, b.body)) continue;
                 if (!a.volume.BoxesTouch(b.volume)) continue;
                 if (!_layers.Collides(a.gameObject.layer, b.gameObject.layer)) continue;

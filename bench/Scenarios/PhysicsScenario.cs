@@ -15,8 +15,8 @@ internal sealed class PhysicsScenario : IScenario
     private const int GroundCells = 50;
 
     private readonly List<Transform> _probes = new();
-    private readonly List<double> _stepMs = new();
-    private readonly List<double> _triggerMs = new();
+    private readonly List<double> _stepMs = new(1024);
+    private readonly List<double> _triggerMs = new(1024);
     private float _time;
 
     public string name => "physics";

@@ -92,7 +92,8 @@ public abstract class Joint : Behaviour
         Rigidbody? own = GetComponent<Rigidbody>();
         JRigidBody? ownJ = own is null ? null : own.jitterBody;
         JRigidBody? otherJ = _connectedBody is null || _connectedBody.isDestroyed ? null : _connectedBody.jitterBody;
-        bool wantsOther = _connectedBody is not null && !_connectedBody.isDestroyed;
+        // A destroyed connected body leaves the joint unbuilt rather than pinned to the world.
+        bool wantsOther = _connectedBody is not null;
         if (!_stale && ReferenceEquals(ownJ, _builtOwn) && (ReferenceEquals(otherJ, _builtOther) || !wantsOther && _builtOther is null)) return;
         TearDown();
         _stale = false;

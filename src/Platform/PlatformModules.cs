@@ -8,5 +8,7 @@ internal static class PlatformModules
 {
     public static void Install(EngineOptions options)
     {
+        InputInstaller.Install(options);
+        UI.UiModule.Install(options);
     }
 }

@@ -86,6 +86,7 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
         Raylib.BeginScissorMode(x, top, Math.Max(0, w), Math.Max(0, h));
     }
 
+    /// <summary>Triangles go out as quads with a repeated corner, the batch kind textured drawing uses.</summary>
     private void DrawTriangles(in UiCommand command, ReadOnlySpan<UiVertex> vertices)
     {
         uint texture = TextureId(command.texture);
@@ -94,18 +95,26 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
         for (int chunk = command.start; chunk < end; chunk += BatchVertices)
         {
             int stop = Math.Min(end, chunk + BatchVertices);
-            Rlgl.CheckRenderBatchLimit(stop - chunk);
+            Rlgl.CheckRenderBatchLimit((stop - chunk) / 3 * 4);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = chunk; i < stop; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = chunk; i + 2 < stop; i += 3)
             {
-                UiVertex v = vertices[i];
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.u, v.v);
-                Rlgl.Vertex2f(v.x, height - v.y);
+                Corner(vertices[i], height);
+                Corner(vertices[i + 1], height);
+                Corner(vertices[i + 2], height);
+                Corner(vertices[i + 2], height);
             }
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
+    }
+
+    private static void Corner(in UiVertex v, float height)
+    {
+        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
+        Rlgl.TexCoord2f(v.u, v.v);
+        Rlgl.Vertex2f(v.x, height - v.y);
     }
 
     private void DrawText(in UiCommand command)
@@ -113,10 +122,18 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
         TextLayout layout = command.text!;
         float height = Screen.height;
         Matrix4x4 m = command.matrix;
-        Rlgl.CheckRenderBatchLimit(layout.glyphs.Count * 6);
+        uint atlas = 0;
         foreach (PlacedGlyph g in layout.glyphs)
         {
             Font font = g.bold ? _bold : _regular;
+            if (font.Texture.Id != atlas)
+            {
+                if (atlas != 0) Rlgl.End();
+                atlas = font.Texture.Id;
+                Rlgl.CheckRenderBatchLimit(layout.glyphs.Count * 4);
+                Rlgl.SetTexture(atlas);
+                Rlgl.Begin(DrawMode.Quads);
+            }
             int index = Raylib.GetGlyphIndex(font, g.codepoint);
             Rectangle rec = font.Recs[index];
             GlyphInfo info = font.Glyphs[index];
@@ -135,15 +152,15 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
             Color c = command.solid ? command.tint * new Color(1f, 1f, 1f, g.color.a / 255f) : (Color)g.color * command.tint;
             c.a *= command.alpha;
             Color32 c32 = c;
-            Rlgl.SetTexture(font.Texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(c32.r, c32.g, c32.b, c32.a);
             GlyphVertex(m, x0, y0, u0, v0, height);
             GlyphVertex(m, x0, y1, u0, v1, height);
             GlyphVertex(m, x1, y1, u1, v1, height);
             GlyphVertex(m, x1, y0, u1, v0, height);
-            Rlgl.End();
         }
+        if (atlas == 0) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void GlyphVertex(in Matrix4x4 m, float x, float y, float u, float v, float height)

@@ -143,7 +143,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (content is null || !content) return;
         _dragging = true;
-        _pointerStart = UiLayout.ScreenToLocal(view, eventData.position);
+        // From where the finger went down, so the list does not lag by the drag threshold.
+        _pointerStart = UiLayout.ScreenToLocal(view, eventData.pressPosition);
         _contentStart = content.anchoredPosition;
     }
 

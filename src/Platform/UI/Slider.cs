@@ -106,9 +106,23 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         if (IsInteractable() && eventData.button == PointerEventData.InputButton.Left) UpdateDrag(eventData);
     }
 
+    /// <summary>Where on screen a press would set this value.</summary>
+    internal Vector2 ScreenPointOf(float input)
+    {
+        RectTransform track = Track();
+        Rect r = track.rect;
+        float t = Mathf.Approximately(_minValue, _maxValue) ? 0f : Mathf.InverseLerp(_minValue, _maxValue, input);
+        if (reversed) t = 1f - t;
+        Vector2 local = axis == 0 ? new Vector2(Mathf.Lerp(r.xMin, r.xMax, t), r.center.y) : new Vector2(r.center.x, Mathf.Lerp(r.yMin, r.yMax, t));
+        Vector3 world = track.localToWorldMatrix.MultiplyPoint3x4(local);
+        return new Vector2(world.x, world.y);
+    }
+
+    private RectTransform Track() => (handleRect?.parent ?? fillRect?.parent) as RectTransform ?? (RectTransform)transform;
+
     private void UpdateDrag(PointerEventData eventData)
     {
-        RectTransform? track = (handleRect?.parent ?? fillRect?.parent) as RectTransform ?? (RectTransform)transform;
+        RectTransform track = Track();
         Vector2 local = UiLayout.ScreenToLocal(track, eventData.position) - _grabOffset;
         Rect r = track.rect;
         float t = axis == 0 ? Mathf.InverseLerp(r.xMin, r.xMax, local.x) : Mathf.InverseLerp(r.yMin, r.yMax, local.y);

@@ -95,7 +95,7 @@ public static class Ui
         if (target.GetComponent<Slider>() is { } slider)
         {
             PointerEventData data = events.Pointer(HelperPointerId);
-            Vector2 at = slider.handleRect is { } handle && handle ? ScreenCenter(handle.gameObject) : ScreenCenter(target);
+            Vector2 at = slider.handleRect is { } handle && handle ? ScreenCenter(handle.gameObject) : slider.ScreenPointOf(value);
             events.ProcessPointer(data, at, PointerPhase.Pressed, true);
             // The exact value is set while the finger is down, so listeners hear it as a drag and then the release.
             if (data.pointerPress == target) slider.value = value;

@@ -121,23 +121,23 @@ public class Image : Graphic
         switch (fillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                bool fromRight = fillOrigin == (int)OriginHorizontal.Right;
-                float w = r.width * f;
-                var part = new Rect(fromRight ? r.xMax - w : r.x, r.y, w, r.height);
-                var partUv = new Rect(fromRight ? uv.xMax - uv.width * f : uv.x, uv.y, uv.width * f, uv.height);
-                list.AddQuad(texture, clip, m, part, partUv, c);
-                return;
-            }
+                {
+                    bool fromRight = fillOrigin == (int)OriginHorizontal.Right;
+                    float w = r.width * f;
+                    var part = new Rect(fromRight ? r.xMax - w : r.x, r.y, w, r.height);
+                    var partUv = new Rect(fromRight ? uv.xMax - uv.width * f : uv.x, uv.y, uv.width * f, uv.height);
+                    list.AddQuad(texture, clip, m, part, partUv, c);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                bool fromTop = fillOrigin == (int)OriginVertical.Top;
-                float h = r.height * f;
-                var part = new Rect(r.x, fromTop ? r.yMax - h : r.y, r.width, h);
-                var partUv = new Rect(uv.x, fromTop ? uv.yMax - uv.height * f : uv.y, uv.width, uv.height * f);
-                list.AddQuad(texture, clip, m, part, partUv, c);
-                return;
-            }
+                {
+                    bool fromTop = fillOrigin == (int)OriginVertical.Top;
+                    float h = r.height * f;
+                    var part = new Rect(r.x, fromTop ? r.yMax - h : r.y, r.width, h);
+                    var partUv = new Rect(uv.x, fromTop ? uv.yMax - uv.height * f : uv.y, uv.width, uv.height * f);
+                    list.AddQuad(texture, clip, m, part, partUv, c);
+                    return;
+                }
         }
         if (f >= 1f)
         {
@@ -156,24 +156,24 @@ public class Image : Graphic
         switch (fillMethod)
         {
             case FillMethod.Radial90:
-            {
-                int o = Math.Clamp(fillOrigin, 0, 3);
-                Vector2 corner = o switch { 0 => new(r.xMin, r.yMin), 1 => new(r.xMin, r.yMax), 2 => new(r.xMax, r.yMax), _ => new(r.xMax, r.yMin) };
-                float start = o * 90f;
-                return (corner, fillClockwise ? start : start + 90f, 90f);
-            }
+                {
+                    int o = Math.Clamp(fillOrigin, 0, 3);
+                    Vector2 corner = o switch { 0 => new(r.xMin, r.yMin), 1 => new(r.xMin, r.yMax), 2 => new(r.xMax, r.yMax), _ => new(r.xMax, r.yMin) };
+                    float start = o * 90f;
+                    return (corner, fillClockwise ? start : start + 90f, 90f);
+                }
             case FillMethod.Radial180:
-            {
-                int o = Math.Clamp(fillOrigin, 0, 3);
-                Vector2 edge = o switch { 0 => new(r.center.x, r.yMin), 1 => new(r.xMin, r.center.y), 2 => new(r.center.x, r.yMax), _ => new(r.xMax, r.center.y) };
-                float start = 270f + o * 90f;
-                return (edge, fillClockwise ? start : start + 180f, 180f);
-            }
+                {
+                    int o = Math.Clamp(fillOrigin, 0, 3);
+                    Vector2 edge = o switch { 0 => new(r.center.x, r.yMin), 1 => new(r.xMin, r.center.y), 2 => new(r.center.x, r.yMax), _ => new(r.xMax, r.center.y) };
+                    float start = 270f + o * 90f;
+                    return (edge, fillClockwise ? start : start + 180f, 180f);
+                }
             default:
-            {
-                float start = Math.Clamp(fillOrigin, 0, 3) switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
-                return (r.center, start, 360f);
-            }
+                {
+                    float start = Math.Clamp(fillOrigin, 0, 3) switch { 0 => 180f, 1 => 90f, 2 => 0f, _ => 270f };
+                    return (r.center, start, 360f);
+                }
         }
     }
 

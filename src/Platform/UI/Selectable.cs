@@ -129,23 +129,23 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         switch (transition)
         {
             case Transition.ColorTint:
-            {
-                Color c = !enabledLook ? colors.disabledColor
-                    : isPointerDown && isPointerInside ? colors.pressedColor
-                    : isPointerInside ? colors.highlightedColor
-                    : colors.normalColor;
-                target.stateTint = c * colors.colorMultiplier;
-                break;
-            }
+                {
+                    Color c = !enabledLook ? colors.disabledColor
+                        : isPointerDown && isPointerInside ? colors.pressedColor
+                        : isPointerInside ? colors.highlightedColor
+                        : colors.normalColor;
+                    target.stateTint = c * colors.colorMultiplier;
+                    break;
+                }
             case Transition.SpriteSwap when target is Image img:
-            {
-                Sprite? s = !enabledLook ? spriteState.disabledSprite
-                    : isPointerDown && isPointerInside ? spriteState.pressedSprite
-                    : isPointerInside ? spriteState.highlightedSprite
-                    : null;
-                img.overrideSprite = s;
-                break;
-            }
+                {
+                    Sprite? s = !enabledLook ? spriteState.disabledSprite
+                        : isPointerDown && isPointerInside ? spriteState.pressedSprite
+                        : isPointerInside ? spriteState.highlightedSprite
+                        : null;
+                    img.overrideSprite = s;
+                    break;
+                }
         }
     }
 }

@@ -8,5 +8,6 @@ internal static class PlatformModules
 {
     public static void Install(EngineOptions options)
     {
+        Engine.AddModule(new RenderModule(options.headless ? new NullRenderBackend() : new RaylibRenderBackend()));
     }
 }

@@ -13,6 +13,7 @@ internal static class BenchmarkRunner
     private static readonly IScenario[] Scenarios =
     {
         new CoreScenario(),
+        new RenderScenario(),
     };
 
     public static int Run(string which)

@@ -8,8 +8,9 @@ namespace Haulier.Platform;
 internal static class CameraCulling
 {
     private static readonly Vector4[] Planes = new Vector4[6];
-    private static readonly OpaqueOrder OpaqueComparer = new();
-    private static readonly TransparentOrder TransparentComparer = new();
+    // Sorting through a cached delegate: List.Sort with an IComparer makes a new delegate every call.
+    private static readonly Comparison<DrawItem> OpaqueComparer = new OpaqueOrder().Compare;
+    private static readonly Comparison<DrawItem> TransparentComparer = new TransparentOrder().Compare;
 
     public static void Cull(Camera camera, RenderView view)
     {

@@ -72,6 +72,29 @@ public static class RenderTestScene
         Add(world, "Crate", box, paints[2], new Vector3(-6.2f, 0.45f, -24f), Quaternion.Euler(0f, -15f, 0f)).transform.localScale = Vector3.one * 0.9f;
         Add(world, "Ball", MeshBuilder.Sphere(1f, 10, 7), paints[4], new Vector3(-7.5f, 1f, -19f), Quaternion.identity);
 
+        var centreLine = new GameObject("Centre Line").AddComponent<LineRenderer>();
+        centreLine.transform.SetParent(world.transform);
+        centreLine.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        centreLine.alignment = LineAlignment.TransformZ;
+        centreLine.positionCount = road.Count;
+        for (int i = 0; i < road.Count; i++) centreLine.SetPosition(i, road[i] + new Vector3(0f, 0.02f, 0f));
+        centreLine.startWidth = centreLine.endWidth = 0.25f;
+        centreLine.startColor = centreLine.endColor = new Color(0.96f, 0.93f, 0.80f);
+
+        var smoke = new GameObject("Smoke").AddComponent<ParticleSystem>();
+        smoke.transform.SetParent(world.transform);
+        smoke.transform.position = new Vector3(10f, 0.5f, -12f);
+        smoke.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
+        smoke.main.startColor = new Color(0.92f, 0.92f, 0.94f, 0.8f);
+        smoke.main.startSize = 1.6f;
+        smoke.main.startLifetime = 4f;
+        smoke.main.startSpeed = 1.6f;
+        smoke.emission.rateOverTime = 12f;
+        smoke.shape.angle = 12f;
+
+        var ball = GameObject.Find("World/Ball");
+        if (ball is not null) ball.AddComponent<BlobShadow>().groundOffset = -1f;
+
         Mesh trunk = MeshBuilder.Cylinder(0.25f, 2f, 6);
         Mesh crown = MeshBuilder.Cylinder(1.4f, 3.2f, 6);
         Material bark = Paint(Bark), pine = Paint(Pine);

@@ -70,7 +70,8 @@ public static class StaticBatchingUtility
     private static void Emit(GameObject root, (Material material, int layer, ShadowCastingMode shadows, bool receive) key, MeshParts parts, int batch)
     {
         if (parts.positions.Count == 0) return;
-        var go = new GameObject($"Combined Mesh ({key.material.name}) {batch}") { layer = key.layer };
+        // No "/" in the name: it would break hierarchy paths through the root.
+        var go = new GameObject($"Combined Mesh ({key.material.name.Replace('/', ' ')}) {batch}") { layer = key.layer };
         go.transform.SetParent(root.transform, false);
         go.AddComponent<MeshFilter>().sharedMesh = parts.ToMesh(go.name);
         var renderer = go.AddComponent<MeshRenderer>();

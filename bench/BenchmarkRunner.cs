@@ -18,6 +18,7 @@ internal static class BenchmarkRunner
         new PrefsScenario(),
         new PhysicsScenario(),
         new UiScenario(),
+        new RenderScenario(),
     };
 
     public static int Run(string which)

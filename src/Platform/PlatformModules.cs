@@ -15,6 +15,7 @@ internal static class PlatformModules
 
         InputInstaller.Install(options);
         PhysicsWorld.Install();
+        Engine.AddModule(new RenderModule(options.headless ? new NullRenderBackend() : new RaylibRenderBackend()));
         UI.UiModule.Install(options);
         Engine.AddModule(new AudioModule(options.headless));
         Engine.AddModule(PrefsStoreModule.OnDataFolder());

@@ -11,5 +11,6 @@ internal static class PlatformModules
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
         GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());
+        Ads.AdService.Install();
     }
 }

@@ -29,6 +29,9 @@ public static class GameServices
     /// <summary>Raised when the game asks for the service's own leaderboard screen.</summary>
     public static event Action? leaderboardScreenRequested;
 
+    /// <summary>Each achievement report as it is made, for tests that count them.</summary>
+    internal static event Action<string>? progressReported;
+
     internal static Func<DateTimeOffset> clock { get; set; } = () => DateTimeOffset.UtcNow;
 
     public static void DefineLeaderboard(LeaderboardDefinition board)
@@ -83,6 +86,7 @@ public static class GameServices
     /// <summary>Progress in percent; 100 unlocks. Progress never moves back.</summary>
     public static void ReportProgress(string achievementId, double progress, Action<bool>? answer = null)
     {
+        progressReported?.Invoke(achievementId);
         Answer(() =>
         {
             bool accepted = CanReport() && !string.IsNullOrWhiteSpace(achievementId);

@@ -12,8 +12,13 @@ internal static class BenchmarkRunner
 
     private static readonly IScenario[] Scenarios =
     {
+<<<<<<< HEAD
         new CoreScenario(spawning: true),
         new CoreScenario(spawning: false),
+=======
+        new CoreScenario(),
+        new AudioScenario(),
+>>>>>>> audio
     };
 
     public static int Run(string which)

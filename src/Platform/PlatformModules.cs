@@ -10,6 +10,8 @@ internal static class PlatformModules
     {
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
+
+        Engine.AddModule(new AudioModule(options.headless));
         GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());
         Ads.AdService.Install();
     }

@@ -12,13 +12,9 @@ internal static class BenchmarkRunner
 
     private static readonly IScenario[] Scenarios =
     {
-<<<<<<< HEAD
         new CoreScenario(spawning: true),
         new CoreScenario(spawning: false),
-=======
-        new CoreScenario(),
         new AudioScenario(),
->>>>>>> audio
     };
 
     public static int Run(string which)

@@ -1,3 +1,5 @@
+using Haulier.Platform.Storage;
+
 namespace Haulier.Platform;
 
 /// <summary>
@@ -12,6 +14,7 @@ internal static class PlatformModules
         Localization.Localization.Reload();
 
         Engine.AddModule(new AudioModule(options.headless));
+        Engine.AddModule(PrefsStoreModule.OnDataFolder());
         GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());
         Ads.AdService.Install();
     }

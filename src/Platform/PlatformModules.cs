@@ -13,6 +13,7 @@ internal static class PlatformModules
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
 
+        PhysicsWorld.Install();
         Engine.AddModule(new AudioModule(options.headless));
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
         GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());

@@ -13,7 +13,9 @@ internal static class PlatformModules
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
 
+        InputInstaller.Install(options);
         PhysicsWorld.Install();
+        UI.UiModule.Install(options);
         Engine.AddModule(new AudioModule(options.headless));
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
         GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());

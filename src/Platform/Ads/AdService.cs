@@ -20,7 +20,7 @@ public static class AdService
     public static bool failLoad { get; set; }
     public static bool failShow { get; set; }
 
-    /// <summary>Shows and hides the video panel; set by the UI layer, absent in runs without one.</summary>
+    /// <summary>Shows and hides the video panel; the full-screen panel unless a test puts another in.</summary>
     public static IRewardedVideoPresenter? presenter { get; set; }
 
     public static bool isInitialized => _initialized;
@@ -41,6 +41,7 @@ public static class AdService
         loadDelaySeconds = 1.5f;
         videoSeconds = 5f;
         failLoad = failShow = false;
+        presenter = new RewardedVideoPanel.Presenter();
         Engine.AddModule(new AdsModule());
     }
 
@@ -69,7 +70,7 @@ public static class AdService
 
         public void Shutdown()
         {
-            presenter?.Hide();
+            if (presenter is RewardedVideoPanel.Presenter panel) panel.HideNow();
             foreach (RewardedVideo video in Live.ToArray()) video.Destroy();
         }
     }

@@ -26,9 +26,6 @@ public static class GameServices
     /// <summary>The boards the game reports to; they survive engine restarts, like scene registrations.</summary>
     public static IReadOnlyList<LeaderboardDefinition> leaderboards => Boards;
 
-    /// <summary>Raised when the game asks for the service's own leaderboard screen.</summary>
-    public static event Action? leaderboardScreenRequested;
-
     /// <summary>Each achievement report as it is made, for tests that count them.</summary>
     internal static event Action<string>? progressReported;
 
@@ -97,11 +94,8 @@ public static class GameServices
 
     public static double AchievementProgress(string achievementId) => Store().AchievementProgress(achievementId);
 
-    public static void ShowLeaderboardUI()
-    {
-        if (leaderboardScreenRequested is null) Debug.LogWarning("The leaderboard screen is not available in this run.");
-        leaderboardScreenRequested?.Invoke();
-    }
+    /// <summary>The service's own screen of every board, over whatever the game shows.</summary>
+    public static void ShowLeaderboardUI() => LeaderboardScreen.Open();
 
     /// <summary>A fresh, signed-out service on the engine's data folder.</summary>
     internal static void Install(GameServicesModule module)

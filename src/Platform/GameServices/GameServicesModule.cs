@@ -44,6 +44,7 @@ internal sealed class GameServicesModule : IEngineModule
     public void Shutdown()
     {
         _pending.Clear();
+        LeaderboardScreen.CloseNow();
         store.Dispose();
     }
 }

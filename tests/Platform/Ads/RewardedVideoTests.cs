@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Haulier.Platform.Ads;
+using Haulier.Platform.UI;
 
 namespace Haulier.Tests.Platform.Ads;
 
@@ -79,6 +80,26 @@ public sealed class RewardedVideoTests
         AdService.failShow = false;
         video.Show();
         Assert.Equal(RewardedVideoState.Showing, video.state);
+    }
+
+    [Fact]
+    public void A_playing_video_fills_the_screen_until_its_close_control_is_pressed()
+    {
+        using var engine = EngineHarness.Start();
+        RewardedVideo video = Loaded(engine);
+        video.Show();
+        engine.Step();
+        Assert.NotNull(engine.FindAny(RewardedVideoPanel.ObjectName));
+        Assert.Equal("Reward in 5 s", engine.Get<Text>(RewardedVideoPanel.ObjectName + "/Countdown")!.text);
+        engine.StepSeconds(AdService.videoSeconds);
+        engine.Step();
+        Assert.Equal("Reward earned", engine.Get<Text>(RewardedVideoPanel.ObjectName + "/Countdown")!.text);
+
+        Assert.True(Ui.Click(RewardedVideoPanel.ObjectName + "/Close"));
+        engine.Step();
+        Assert.Equal(RewardedVideoState.Closed, video.state);
+        Assert.Null(engine.FindAny(RewardedVideoPanel.ObjectName));
+        AssertHeardOffMainThread("closed");
     }
 
     private RewardedVideo Loaded(EngineHarness engine)

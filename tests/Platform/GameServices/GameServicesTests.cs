@@ -1,4 +1,5 @@
 using Haulier.Platform.GameServices;
+using Haulier.Platform.UI;
 using Services = Haulier.Platform.GameServices.GameServices;
 
 namespace Haulier.Tests.Platform.GameServices;
@@ -137,6 +138,35 @@ public sealed class GameServicesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_leaderboard_screen_shows_each_board_by_week_or_all_time_and_closes()
+    {
+        using var engine = Start();
+        Services.DefineLeaderboard(new LeaderboardDefinition("test-jobs", "Jobs", 300));
+        Load(engine, Distance, WeeklyTop); // the rivals post this week
+        DateTimeOffset now = DateTimeOffset.UtcNow;
+        Services.clock = () => now.AddDays(-8);
+        Report(engine, 90000);
+        Services.clock = () => now;
+        Services.ShowLeaderboardUI();
+        engine.Step();
+        LeaderboardScreen screen = engine.Get<LeaderboardScreen>(LeaderboardScreen.ObjectName)!;
+        Assert.Equal(9, screen.shownRows.Count()); // the rivals of this week; the old score is not among them
+        Assert.StartsWith("1.  ", screen.shownRows.First());
+        Assert.EndsWith("50,000", screen.shownRows.First());
+
+        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/AllTime"));
+        Assert.Equal(10, screen.shownRows.Count());
+        Assert.Contains(Services.localUser.userName, screen.shownRows.First());
+
+        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Board1"));
+        Assert.EndsWith("300", screen.shownRows.First());
+
+        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Close"));
+        engine.Step();
+        Assert.Null(engine.FindAny(LeaderboardScreen.ObjectName));
     }
 
     private static EngineHarness Start(string? folder = null)

@@ -15,5 +15,6 @@ public static class GameContent
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
+        SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
     }
 }

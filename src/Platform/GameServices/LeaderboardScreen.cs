@@ -71,12 +71,13 @@ public sealed class LeaderboardScreen : Behaviour
         OverlayParts.Label("Title", root, "Leaderboards", 56, TextAnchor.MiddleLeft, new Vector2(0.08f, 0.86f), new Vector2(0.6f, 0.96f));
         OverlayParts.Button("Close", root, "Close", Tab, Close, new Vector2(0.82f, 0.87f), new Vector2(0.95f, 0.95f));
         IReadOnlyList<LeaderboardDefinition> boards = GameServices.leaderboards;
+        float width = 0.52f / Math.Max(2, boards.Count);
         for (int i = 0; i < boards.Count; i++)
         {
             int index = i;
-            float left = 0.08f + 0.22f * i;
+            float left = 0.08f + width * i;
             Button tab = OverlayParts.Button("Board" + i.ToString(CultureInfo.InvariantCulture), root, boards[i].title, Tab, () => ShowBoard(index),
-                new Vector2(left, 0.76f), new Vector2(left + 0.2f, 0.83f));
+                new Vector2(left, 0.76f), new Vector2(left + width - 0.01f, 0.83f));
             _boardTabs.Add(tab.GetComponent<Image>()!);
         }
         _spanTabs[0] = OverlayParts.Button("Weekly", root, "This week", Tab, () => ShowSpan(LeaderboardTimeSpan.Weekly),

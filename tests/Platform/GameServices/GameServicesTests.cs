@@ -153,6 +153,10 @@ public sealed class GameServicesTests
         Services.ShowLeaderboardUI();
         engine.Step();
         LeaderboardScreen screen = engine.Get<LeaderboardScreen>(LeaderboardScreen.ObjectName)!;
+        // Boards stay defined from run to run, like scenes, so find this test's tabs by board.
+        int distanceTab = Services.leaderboards.ToList().FindIndex(b => b.id == Distance);
+        int jobsTab = Services.leaderboards.ToList().FindIndex(b => b.id == "test-jobs");
+        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Board" + distanceTab));
         Assert.Equal(9, screen.shownRows.Count()); // the rivals of this week; the old score is not among them
         Assert.StartsWith("1.  ", screen.shownRows.First());
         Assert.EndsWith("50,000", screen.shownRows.First());
@@ -161,7 +165,7 @@ public sealed class GameServicesTests
         Assert.Equal(10, screen.shownRows.Count());
         Assert.Contains(Services.localUser.userName, screen.shownRows.First());
 
-        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Board1"));
+        Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Board" + jobsTab));
         Assert.EndsWith("300", screen.shownRows.First());
 
         Assert.True(Ui.Click(LeaderboardScreen.ObjectName + "/Close"));

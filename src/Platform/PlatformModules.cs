@@ -18,6 +18,8 @@ internal static class PlatformModules
         Engine.AddModule(new RenderModule(options.headless ? new NullRenderBackend() : new RaylibRenderBackend()));
         UI.UiModule.Install(options);
         Engine.AddModule(new AudioModule(options.headless));
+        GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());
+        Ads.AdService.Install();
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

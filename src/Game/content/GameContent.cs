@@ -16,5 +16,6 @@ public static class GameContent
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
+        SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
     }
 }

@@ -14,6 +14,8 @@ internal static class BenchmarkRunner
     {
         new CoreScenario(spawning: true),
         new CoreScenario(spawning: false),
+        new AudioScenario(),
+        new PrefsScenario(),
     };
 
     public static int Run(string which)

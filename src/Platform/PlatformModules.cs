@@ -1,3 +1,5 @@
+using Haulier.Platform.Storage;
+
 namespace Haulier.Platform;
 
 /// <summary>
@@ -11,5 +13,8 @@ internal static class PlatformModules
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
         Web.WebLinks.Install(options.headless);
+
+        Engine.AddModule(new AudioModule(options.headless));
+        Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

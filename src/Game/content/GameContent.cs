@@ -14,5 +14,7 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
+        Audio.GameMixer.Register();
+        Misc.MusicTemplate.Register();
     }
 }

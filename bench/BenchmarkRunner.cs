@@ -16,6 +16,7 @@ internal static class BenchmarkRunner
         new CoreScenario(spawning: false),
         new AudioScenario(),
         new PrefsScenario(),
+        new PhysicsScenario(),
     };
 
     public static int Run(string which)

@@ -14,6 +14,7 @@ internal static class PlatformModules
         Localization.Localization.Reload();
         Web.WebLinks.Install(options.headless);
 
+        PhysicsWorld.Install();
         Engine.AddModule(new AudioModule(options.headless));
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }

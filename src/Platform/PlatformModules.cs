@@ -14,7 +14,9 @@ internal static class PlatformModules
         Localization.Localization.Reload();
         Web.WebLinks.Install(options.headless);
 
+        InputInstaller.Install(options);
         PhysicsWorld.Install();
+        UI.UiModule.Install(options);
         Engine.AddModule(new AudioModule(options.headless));
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }

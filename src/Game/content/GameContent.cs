@@ -16,5 +16,6 @@ public static class GameContent
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
+        SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Haulier.Platform;
+using Haulier.Platform.UI;
 
 namespace Haulier.Game.Profile;
 
@@ -19,6 +21,20 @@ public static class LoadingBar
     }
 
     public static string PercentText(float progress) => PercentTexts[Percent(progress)];
+
+    /// <summary>Refreshes the bar and its text every frame until the load is done; a load done at once shows nothing.</summary>
+    public static IEnumerator Follow(AsyncOperation load, Slider? bar, Text? text)
+    {
+        if (load.isDone) yield break;
+        yield return null;
+        while (true)
+        {
+            if (bar != null) bar.value = BarValue(load.progress);
+            if (text != null) text.text = PercentText(load.progress);
+            if (load.isDone) yield break;
+            yield return null;
+        }
+    }
 
     private static string[] BuildPercentTexts()
     {

@@ -12,6 +12,7 @@ internal static class PlatformModules
     {
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
+        Web.WebLinks.Install(options.headless);
 
         InputInstaller.Install(options);
         PhysicsWorld.Install();

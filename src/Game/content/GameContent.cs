@@ -14,6 +14,8 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
+        Audio.GameMixer.Register();
+        Misc.MusicTemplate.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);

@@ -14,6 +14,10 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
+        SceneManager.Register(Scenes.WelcomeScene.Name, Scenes.WelcomeScene.Build);
+        SceneManager.Register("Configure", Scenes.PlaceholderScene.BuildConfigure);
+        SceneManager.Register("Main", Scenes.PlaceholderScene.BuildMain);
+        Vehicle.TruckTA2002.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);

@@ -22,6 +22,7 @@ public enum ShadowResolution
 public static class QualitySettings
 {
     private static float _renderScale;
+    private static float _resolutionFactor = 1f;
     private static int _vSyncCount;
 
     public static ShadowQuality shadows { get; set; }
@@ -51,6 +52,19 @@ public static class QualitySettings
         get => _renderScale;
         set => _renderScale = Mathf.Clamp(value, 0.25f, 2f);
     }
+
+    /// <summary>
+    /// 0.25..1: the share of the window's pixels a lower screen resolution asks for. A desktop keeps its
+    /// window when a smaller resolution is set and draws the 3D view at that share instead.
+    /// </summary>
+    public static float resolutionFactor
+    {
+        get => _resolutionFactor;
+        set => _resolutionFactor = Mathf.Clamp(value, 0.25f, 1f);
+    }
+
+    /// <summary>The 3D view's size as a share of the window: resolution factor times render scale.</summary>
+    internal static float sceneScale => _resolutionFactor * _renderScale;
 
     public static int vSyncCount
     {
@@ -89,6 +103,7 @@ public static class QualitySettings
         bloomScatter = 0.7f;
         bloomThreshold = 0.8f;
         _renderScale = 1f;
+        _resolutionFactor = 1f;
         _vSyncCount = 1;
     }
 }

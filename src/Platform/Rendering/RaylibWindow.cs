@@ -110,8 +110,11 @@ public sealed class RaylibWindow : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    // The window stays as the player sized it; a lower resolution draws the 3D view with fewer pixels.
     private static void ApplyResolution(int width, int height)
     {
-        if (width > 0 && height > 0) Raylib.SetWindowSize(width, height);
+        int windowLonger = Math.Max(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width > 0 && height > 0 && windowLonger > 0)
+            QualitySettings.resolutionFactor = Math.Max(width, height) / (float)windowLonger;
     }
 }

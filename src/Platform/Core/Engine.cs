@@ -31,6 +31,7 @@ public static class Engine
         Resources.Reset(keepRegistrations: true);
         SceneManager.Reset(keepRegistrations: true);
         Application.quitRequested = false;
+        if (engineOptions.headless) Screen.ResetForHeadless();
         Application.targetFrameRate = -1;
         if (engineOptions.dataFolder is not null) DataFolder.root = engineOptions.dataFolder;
         Directory.CreateDirectory(DataFolder.root);

@@ -17,6 +17,14 @@ public static class Screen
         resolutionRequested?.Invoke(newWidth, newHeight);
     }
 
+    /// <summary>Headless runs start from the same 1280x720 screen whatever ran before them.</summary>
+    internal static void ResetForHeadless()
+    {
+        SetSize(1280, 720);
+        dpi = 96f;
+        fullScreen = false;
+    }
+
     internal static void SetSize(int newWidth, int newHeight)
     {
         width = Math.Max(1, newWidth);

@@ -20,6 +20,7 @@ public static class GameContent
         Vehicle.TruckTA2002.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
+        Misc.Images.BuiltinPictures.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);

@@ -3,8 +3,8 @@ namespace Haulier.Platform.Vehicle;
 /// <summary>
 /// Integer channels between the game and a vehicle, on a scale of <see cref="FullScale"/> for a full input.
 /// <para>Write order within a frame: the vehicle reads the input channel in its fixed steps. In Update, the
-/// standard input copies its external values first (<see cref="VehicleStandardInput.ExecutionOrder"/>), then an
-/// input copy mirrors its source (<see cref="VehicleInputCopy.ExecutionOrder"/>), then every other component
+/// standard input copies its external values first (<see cref="VehicleStandardInput.UpdateOrder"/>), then an
+/// input copy mirrors its source (<see cref="VehicleInputCopy.UpdateOrder"/>), then every other component
 /// (order 0 and later, and LateUpdate). So a driving model that holds the throttle during a shift, or a trailer
 /// that writes its own steering, overwrites the copied value and wins for the next fixed steps.</para>
 /// </summary>

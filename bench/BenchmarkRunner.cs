@@ -14,6 +14,9 @@ internal static class BenchmarkRunner
     {
         new CoreScenario(spawning: true),
         new CoreScenario(spawning: false),
+        new AudioScenario(),
+        new PrefsScenario(),
+        new PhysicsScenario(),
     };
 
     public static int Run(string which)

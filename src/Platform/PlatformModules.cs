@@ -1,3 +1,5 @@
+using Haulier.Platform.Storage;
+
 namespace Haulier.Platform;
 
 /// <summary>
@@ -10,5 +12,9 @@ internal static class PlatformModules
     {
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
+
+        PhysicsWorld.Install();
+        Engine.AddModule(new AudioModule(options.headless));
+        Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

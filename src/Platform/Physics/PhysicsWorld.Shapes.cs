@@ -1,0 +1,207 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Haulier.Platform;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>Keeps shapes from collapsing to nothing, which the mass step cannot invert.</summary>
+    private const float SmallestExtent = 1e-3f;
+
+    private const float PoseTolerance = 1e-5f;
+
+    private void Rebuild(Collider c)
+    {
+        if (c.isDestroyed || !c.isActiveAndEnabled) return;
+        RemoveFromSimulation(c);
+        c.volumeStale = true;
+        c.body = c is MeshCollider ? null : BodyAbove(c.transform);
+        if (c.body is not null)
+        {
+            c.body.colliders.Add(c);
+            if (!c.isTrigger) MarkChanged(c.body);
+            return;
+        }
+        if (!c.isTrigger) AddStatic(c);
+    }
+
+    private void RemoveFromSimulation(Collider c)
+    {
+        if (c.staticBody is not null)
+        {
+            _world.Remove(c.staticBody);
+            c.staticBody = null;
+            RemoveStaticEntry(c);
+        }
+        Rigidbody? b = c.body;
+        if (b is not null && b.colliders.Remove(c))
+        {
+            JRigidBody? jb = b.jitterBody;
+            if (jb is not null)
+                for (int i = 0; i < c.shapes.Count; i++) jb.RemoveShape(c.shapes[i], MassInertiaUpdateMode.Preserve);
+            if (c.shapes.Count > 0) MarkChanged(b);
+        }
+        ForgetShapes(c);
+        _collisions.Forget(c);
+        c.inSimulation = false;
+    }
+
+    private void ForgetShapes(Collider c)
+    {
+        for (int i = 0; i < c.shapes.Count; i++) _colliderByShape.Remove(c.shapes[i].ShapeId);
+        c.shapes.Clear();
+    }
+
+    private void AddStatic(Collider c)
+    {
+        List<RigidBodyShape>? shapes;
+        if (c is MeshCollider mesh) shapes = mesh.CreateShapes();
+        else
+        {
+            c.TryGetShape(out ColliderShape geometry);
+            _shapeBuffer.Clear();
+            _shapeBuffer.Add(CreateShape(c, geometry, Vector3.zero, Quaternion.identity));
+            shapes = _shapeBuffer;
+        }
+        if (shapes is null || shapes.Count == 0) return;
+
+        JRigidBody jb = _world.CreateRigidBody();
+        jb.Tag = c;
+        jb.MotionType = MotionType.Static;
+        jb.Position = c.transform.position.ToJ();
+        jb.Orientation = c.transform.rotation.ToJ();
+        jb.AddShapes(shapes, MassInertiaUpdateMode.Preserve);
+        c.shapes.AddRange(shapes);
+        for (int i = 0; i < shapes.Count; i++) _colliderByShape[shapes[i].ShapeId] = c;
+        c.staticBody = jb;
+        c.inSimulation = true;
+        c.syncedVersion = c.transform.version;
+        c.staticIndex = _staticColliders.Count;
+        _staticColliders.Add(c);
+    }
+
+    private void RemoveStaticEntry(Collider c)
+    {
+        int index = c.staticIndex;
+        if (index < 0) return;
+        int last = _staticColliders.Count - 1;
+        Collider moved = _staticColliders[last];
+        _staticColliders[index] = moved;
+        moved.staticIndex = index;
+        _staticColliders.RemoveAt(last);
+        c.staticIndex = -1;
+    }
+
+    /// <summary>Rebuilds a body's compound shape, its centre of mass and its mass properties.</summary>
+    private void RebuildShapes(Rigidbody b)
+    {
+        JRigidBody? jb = b.jitterBody;
+        if (jb is null) return;
+        jb.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        Quaternion toBody = Quaternion.Inverse(b.transform.rotation);
+        Vector3 weighted = Vector3.zero;
+        float volume = 0f;
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            Collider c = b.colliders[i];
+            ForgetShapes(c);
+            c.inSimulation = false;
+            if (c.isTrigger || !c.TryGetShape(out ColliderShape geometry)) continue;
+            c.rotationInBody = toBody * c.transform.rotation;
+            c.positionInBody = toBody * (c.transform.position - b.transform.position);
+            c.syncedVersion = c.transform.version;
+            float v = VolumeOf(geometry);
+            weighted += (c.positionInBody + c.rotationInBody * geometry.center) * v;
+            volume += v;
+        }
+        b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : volume > 0f ? weighted / volume : Vector3.zero;
+
+        _shapeBuffer.Clear();
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            Collider c = b.colliders[i];
+            if (c.isTrigger || !c.TryGetShape(out ColliderShape geometry)) continue;
+            RigidBodyShape shape = CreateShape(c, geometry, c.positionInBody - b.appliedCenterOfMass, c.rotationInBody);
+            c.shapes.Add(shape);
+            c.inSimulation = true;
+            _shapeBuffer.Add(shape);
+        }
+        if (_shapeBuffer.Count > 0) jb.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < _shapeBuffer.Count; i++) _colliderByShape[_shapeBuffer[i].ShapeId] = ((ColliderProxyShape)_shapeBuffer[i]).collider;
+        jb.SetMassInertia(b.mass);
+        b.PlaceBodyAtTransform();
+        jb.SetActivationState(true);
+    }
+
+    /// <summary>Static colliders follow their transforms; a collider moved inside its body reshapes the body.</summary>
+    private void FollowMovedColliders()
+    {
+        for (int i = 0; i < _staticColliders.Count; i++)
+        {
+            Collider c = _staticColliders[i];
+            Transform t = c.transform;
+            if (t.version == c.syncedVersion) continue;
+            c.syncedVersion = t.version;
+            c.staticBody!.Position = t.position.ToJ();
+            c.staticBody.Orientation = t.rotation.ToJ();
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            Transform bodyTransform = b.transform;
+            for (int k = 0; k < b.colliders.Count; k++)
+            {
+                Collider c = b.colliders[k];
+                Transform t = c.transform;
+                if (!c.inSimulation || t == bodyTransform || t.version == c.syncedVersion) continue;
+                c.syncedVersion = t.version;
+                Quaternion toBody = Quaternion.Inverse(bodyTransform.rotation);
+                Vector3 p = toBody * (t.position - bodyTransform.position);
+                Quaternion r = toBody * t.rotation;
+                if ((p - c.positionInBody).sqrMagnitude > PoseTolerance * PoseTolerance || Quaternion.Dot(r, c.rotationInBody) < 1f - PoseTolerance)
+                    MarkChanged(b);
+            }
+        }
+        for (int i = 0; i < _changedBodies.Count; i++) RebuildShapes(_changedBodies[i]);
+        _changedBodies.Clear();
+    }
+
+    private void WriteBackPoses()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            if (b.isKinematic) b.FinishKinematicStep();
+            else if (b.jitterBody!.IsActive || b.transform.version != b.syncedVersion) b.WritePoseToTransform();
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            if (!b.isKinematic) b.syncedVersion = b.transform.version;
+            for (int k = 0; k < b.colliders.Count; k++) b.colliders[k].syncedVersion = b.colliders[k].transform.version;
+        }
+    }
+
+    private static RigidBodyShape CreateShape(Collider c, ColliderShape g, Vector3 offset, Quaternion rotation)
+    {
+        RigidBodyShape primitive = g.kind switch
+        {
+            ShapeKind.Sphere => new SphereShape(MathF.Max(g.radius, SmallestExtent)),
+            ShapeKind.Capsule => new CapsuleShape(MathF.Max(g.radius, SmallestExtent), MathF.Max(g.halfLength * 2f, SmallestExtent)),
+            _ => new BoxShape(Vector3.Max(g.halfExtents * 2f, Vector3.one * SmallestExtent).ToJ()),
+        };
+        Quaternion shapeRotation = rotation * g.AxisRotation();
+        JVector translation = (offset + rotation * g.center).ToJ();
+        return new ColliderProxyShape(c, primitive, translation, JMatrix.CreateFromQuaternion(shapeRotation.ToJ()));
+    }
+
+    private static float VolumeOf(ColliderShape g) => g.kind switch
+    {
+        ShapeKind.Sphere => 4f / 3f * MathF.PI * g.radius * g.radius * g.radius,
+        ShapeKind.Capsule => MathF.PI * g.radius * g.radius * (2f * g.halfLength + 4f / 3f * g.radius),
+        _ => 8f * g.halfExtents.x * g.halfExtents.y * g.halfExtents.z,
+    };
+}

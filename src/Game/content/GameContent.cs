@@ -14,5 +14,6 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
+        SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
     }
 }

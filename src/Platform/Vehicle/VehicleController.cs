@@ -8,6 +8,15 @@ public sealed partial class VehicleController : Behaviour
 {
     public Powertrain powertrain = new();
     public InertiaSettings inertia = new();
+    /// <summary>Front to rear.</summary>
+    public List<Axle> axles = new();
+    /// <summary>Where the chassis's centre of mass sits; it may move every frame.</summary>
+    public Transform? centerOfMassTransform;
+    /// <summary>What the wheels stand on; the vehicle's own layer is always left out.</summary>
+    public int groundLayers = ~0;
+    /// <summary>Share of full steer still allowed at <see cref="steerLimitSpeed"/> and above.</summary>
+    public float steerLimitAtSpeed = 0.3f;
+    public float steerLimitSpeed = 25f;
     /// <summary>While set, the simulation holds still and reports nothing new.</summary>
     public bool paused;
 
@@ -15,7 +24,7 @@ public sealed partial class VehicleController : Behaviour
 
     public VehicleDataBus data => _data ??= new VehicleDataBus();
 
-    public Engine engine => powertrain.engine;
+    public VehicleEngine engine => powertrain.engine;
     public Clutch clutch => powertrain.clutch;
     public Gearbox gearbox => powertrain.gearbox;
     public Differential differential => powertrain.differential;

@@ -17,7 +17,7 @@ public sealed class VehicleToolkit : Behaviour
     /// <summary>Starts a stopped engine or stops a starting or running one.</summary>
     public void ToggleEngine()
     {
-        Engine? engine = vehicle?.engine;
+        VehicleEngine? engine = vehicle?.engine;
         if (engine is null) return;
         if (engine.working || engine.starting) engine.StopEngine();
         else engine.StartEngine();

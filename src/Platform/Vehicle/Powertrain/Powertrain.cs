@@ -11,7 +11,7 @@ public sealed class Powertrain
 {
     public const int Substeps = 8;
 
-    public Engine engine = new();
+    public VehicleEngine engine = new();
     public Clutch clutch = new();
     public Gearbox gearbox = new();
     public Differential differential = new();
@@ -86,7 +86,7 @@ public sealed class Powertrain
             sum += w.radius;
             count++;
         }
-        return count == 0 ? 0f : speed / (sum / count) * differential.finalRatio / Engine.RpmToRadians;
+        return count == 0 ? 0f : speed / (sum / count) * differential.finalRatio / VehicleEngine.RpmToRadians;
     }
 
     private void PairLockedWheels(WheelDynamics[] wheels)

@@ -33,6 +33,6 @@ public sealed class WheelDynamics
     internal int partner = -1;
     internal float stepForward, stepLateral, stepSpin, stepLateralSlip;
 
-    public float rpm => angularVelocity / Engine.RpmToRadians;
+    public float rpm => angularVelocity / VehicleEngine.RpmToRadians;
     public float combinedSlip => slip.magnitude;
 }

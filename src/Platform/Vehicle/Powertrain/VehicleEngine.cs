@@ -5,7 +5,7 @@ namespace Haulier.Platform.Vehicle;
 /// while it is not firing, an idle governor, a starter that runs for <see cref="startTime"/>, and fuel flow.
 /// </summary>
 [Serializable]
-public sealed class Engine
+public sealed class VehicleEngine
 {
     public const float RpmToRadians = Mathf.PI * 2f / 60f;
 

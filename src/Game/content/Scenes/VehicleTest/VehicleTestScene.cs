@@ -44,6 +44,16 @@ public static class VehicleTestScene
         return Surface("Ramp", new[] { a, d, c, b }, 2);
     }
 
+    /// <summary>A flat rectangle of ground with its own grip, laid a centimetre above the plane.</summary>
+    public static GameObject Patch(string name, Vector3 centre, Vector2 size, float grip)
+    {
+        Vector3 c = centre + new Vector3(0f, 0.01f, 0f);
+        float x = size.x / 2f, z = size.y / 2f;
+        GameObject patch = Surface(name, new[] { c + new Vector3(-x, 0f, -z), c + new Vector3(-x, 0f, z), c + new Vector3(x, 0f, z), c + new Vector3(x, 0f, -z) }, 4);
+        patch.GetComponent<GroundSurface>()!.material = new GroundMaterial { name = name, grip = grip };
+        return patch;
+    }
+
     // A quad (corners clockwise seen from above) cut into cells, as a static triangle surface.
     private static GameObject Surface(string name, Vector3[] corners, int cells)
     {

@@ -17,6 +17,7 @@ internal static class BenchmarkRunner
         new AudioScenario(),
         new PrefsScenario(),
         new PhysicsScenario(),
+        new VehicleScenario(),
     };
 
     public static int Run(string which)

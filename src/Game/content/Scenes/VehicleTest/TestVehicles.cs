@@ -37,7 +37,7 @@ public static class TestVehicles
     }
 
     /// <summary>A trailer carrying <paramref name="mass"/> kg all told, its kingpin 5.8 m ahead of its root.</summary>
-    public static VehicleController Trailer(string name, Vector3 position, Quaternion rotation, float mass)
+    public static VehicleController Trailer(string name, Vector3 position, Quaternion rotation, float mass, int axleCount = 2)
     {
         GameObject root = Root(name, position, rotation, mass, new Vector3(0f, 2.85f, -0.4f), new Vector3(2.5f, 2.8f, 13.6f));
         var vehicle = root.AddComponent<VehicleController>();
@@ -45,8 +45,8 @@ public static class TestVehicles
         Transform kingpin = Child(root.transform, "Pivots/Anchor", new Vector3(0f, 1.3f, 5.8f));
         vehicle.inertia.chassisLength = 13.6f;
         float spring = 300000f + mass * 20f;
-        vehicle.axles.Add(AxleAt(root.transform, "Axle1", -4.0f, spring, powered: false, steered: false));
-        vehicle.axles.Add(AxleAt(root.transform, "Axle2", -5.3f, spring, powered: false, steered: false));
+        for (int i = 0; i < axleCount; i++)
+            vehicle.axles.Add(AxleAt(root.transform, "Axle" + (i + 1), -4.0f - 1.3f * i, spring * 2f / axleCount, powered: false, steered: false));
         vehicle.RebuildWheels();
         vehicle.engine.StopEngine();
         var coupling = root.AddComponent<CouplingJoint>();

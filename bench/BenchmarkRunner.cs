@@ -17,6 +17,8 @@ internal static class BenchmarkRunner
         new AudioScenario(),
         new PrefsScenario(),
         new PhysicsScenario(),
+        new UiScenario(),
+        new RenderScenario(),
         new VehicleScenario(),
     };
 

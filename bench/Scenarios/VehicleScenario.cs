@@ -1,4 +1,5 @@
 using Haulier.Game.Content.Scenes.VehicleTest;
+using Haulier.Platform.Vehicle;
 
 namespace Haulier.Bench.Scenarios;
 

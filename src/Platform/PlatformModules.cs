@@ -12,9 +12,15 @@ internal static class PlatformModules
     {
         // Layers that keep per-run state start clean, as each run may use another data folder.
         Localization.Localization.Reload();
+        Web.WebLinks.Install(options.headless);
 
+        InputInstaller.Install(options);
         PhysicsWorld.Install();
+        Engine.AddModule(new RenderModule(options.headless ? new NullRenderBackend() : new RaylibRenderBackend()));
+        UI.UiModule.Install(options);
         Engine.AddModule(new AudioModule(options.headless));
+        GameServices.GameServices.Install(GameServices.GameServicesModule.OnDataFolder());
+        Ads.AdService.Install();
         Engine.AddModule(PrefsStoreModule.OnDataFolder());
     }
 }

@@ -14,6 +14,15 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
+        SceneManager.Register(Scenes.WelcomeScene.Name, Scenes.WelcomeScene.Build);
+        SceneManager.Register("Configure", Scenes.PlaceholderScene.BuildConfigure);
+        SceneManager.Register("Main", Scenes.PlaceholderScene.BuildMain);
+        Vehicle.TruckTA2002.Register();
+        Audio.GameMixer.Register();
+        Misc.MusicTemplate.Register();
+        SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
+        SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
+        SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
     }
 }

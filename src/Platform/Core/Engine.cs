@@ -102,10 +102,11 @@ public static class Engine
         Shutdown();
     }
 
-    /// <summary>Stops without the quit calls: modules release what they hold and all state is dropped.</summary>
+    /// <summary>Stops without the quit calls: objects are torn down, modules release what they hold, all state is dropped.</summary>
     public static void Shutdown()
     {
         if (!isRunning) return;
+        TearDownScenes();
         isRunning = false;
         for (int i = Modules.Count - 1; i >= 0; i--)
         {
@@ -122,6 +123,14 @@ public static class Engine
         Lifecycle.Clear();
         Routines.Clear();
         Debug.CloseFile();
+    }
+
+    /// <summary>Every live object hears OnDisable and OnDestroy before the modules close, so registries empty themselves.</summary>
+    private static void TearDownScenes()
+    {
+        foreach (Scene scene in Scenes.Live())
+            foreach (GameObject root in scene.roots.ToArray())
+                Lifecycle.DestroyNow(root);
     }
 
     private static void RunFixedSteps(Time.TimeState t)

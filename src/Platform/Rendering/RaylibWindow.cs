@@ -7,6 +7,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
     private bool _focused = true;
+    private bool _uncapped;
 
     /// <summary>Opens a resizable window; false (with the reason) when no display can be reached.</summary>
     public bool TryOpen(int width, int height, string title, out string? failure)
@@ -39,7 +40,22 @@ public sealed class RaylibWindow : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.targetFrameRateChanged += ApplyFrameRate;
         ApplyFrameRate(Application.targetFrameRate);
+        QualitySettings.vSyncChanged += ApplyVSync;
+        Screen.resolutionRequested += ApplyResolution;
         return true;
+    }
+
+    /// <summary>No frame-rate cap and no vsync, for measuring what a frame costs.</summary>
+    public bool uncapped
+    {
+        get => _uncapped;
+        set
+        {
+            _uncapped = value;
+            if (!_open) return;
+            ApplyVSync(value ? 0 : QualitySettings.vSyncCount);
+            ApplyFrameRate(Application.targetFrameRate);
+        }
     }
 
     public bool closeRequested => _open && Raylib.WindowShouldClose();
@@ -80,9 +96,25 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!_open) return;
         Application.targetFrameRateChanged -= ApplyFrameRate;
+        QualitySettings.vSyncChanged -= ApplyVSync;
+        Screen.resolutionRequested -= ApplyResolution;
         Raylib.CloseWindow();
         _open = false;
     }
 
-    private static void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(fps > 0 ? fps : 60);
+    private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(_uncapped ? 0 : fps > 0 ? fps : 60);
+
+    private void ApplyVSync(int count)
+    {
+        if (count > 0 && !_uncapped) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    // The window stays as the player sized it; a lower resolution draws the 3D view with fewer pixels.
+    private static void ApplyResolution(int width, int height)
+    {
+        int windowLonger = Math.Max(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width > 0 && height > 0 && windowLonger > 0)
+            QualitySettings.resolutionFactor = Math.Max(width, height) / (float)windowLonger;
+    }
 }

@@ -134,6 +134,18 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(2, toggler.enables);
     }
 
+    [Fact]
+    public void Quitting_tears_down_every_live_object_after_the_quit_call()
+    {
+        new GameObject("Kept").AddComponent<Recorder>().label = "kept";
+        _engine.Step();
+        Recorder.journal.Clear();
+
+        _engine.Dispose();
+
+        Assert.Equal(new[] { "kept.OnDisable", "kept.OnDestroy" }, Recorder.journal);
+    }
+
     private sealed class Linker : Behaviour
     {
         public Transform? part;

@@ -1,0 +1,94 @@
+using Haulier.Game.Profile;
+using Haulier.Platform;
+
+namespace Haulier.Game.Truck;
+
+public sealed partial class LoadTruck
+{
+    private const int PaintRenderQueue = 2450;
+    private const int SkinSize = 2048;
+
+    public void _SetSkinShader(bool hasSkin)
+    {
+        TruckMaterials? materials = Materials();
+        if (materials == null) return;
+        Shader shader = TruckShaders.Get(hasSkin ? TruckShaders.WithSkin : TruckShaders.Plain);
+        SetOnBody(materials, m => m.shader = shader);
+        if (!hasSkin) return;
+        Texture? skin = jstrkDetail.Skin.Contains(".png", StringComparison.Ordinal) ? PlayerSkin() : BuiltInSkin();
+        SetOnBody(materials, m => m.SetTexture(TruckShaders.SkinTexture, skin));
+    }
+
+    private void SetPaintAndProbes()
+    {
+        TruckMaterials? materials = Materials();
+        if (materials == null) return;
+        if (!SavedText.TryPaintColor(jstrkDetail.Color, out Color paint))
+        {
+            Debug.LogWarning($"Paint colour \"{jstrkDetail.Color}\" is not readable; the truck stays white.");
+            paint = Color.white;
+        }
+        paint.a = 1f;
+        Shader.SetGlobalFloat("_InteriorLight", 0f);
+        Shader.SetGlobalFloat("_Dirtiness", jstrkCondition.Dirtiness);
+        Shader.SetGlobalFloat("_Dustiness", jstrkCondition.Dustiness);
+        SetOnBody(materials, m =>
+        {
+            m.SetColor(TruckShaders.PaintColor, paint);
+            m.color = paint;
+            m.renderQueue = PaintRenderQueue;
+        });
+        Transform root = truck!.transform;
+        foreach (MeshRenderer renderer in Renderers(root, "Cabin"))
+            if (materials.GlassMaterial == null && renderer.sharedMaterial?.name == "Glass") materials.GlassMaterial = renderer.sharedMaterial;
+        foreach (MeshRenderer renderer in Renderers(root, "Wheels"))
+        {
+            if (materials.WheelMaterial != null) break;
+            materials.WheelMaterial = renderer.sharedMaterial;
+        }
+    }
+
+    private TruckMaterials? Materials() => truck == null ? null : truck.GetComponent<TruckMaterials>();
+
+    private static void SetOnBody(TruckMaterials materials, Action<Material> apply)
+    {
+        if (materials.ColorMaterial != null) apply(materials.ColorMaterial);
+        if (materials.PartsMaterial != null) apply(materials.PartsMaterial);
+    }
+
+    private static MeshRenderer[] Renderers(Transform root, string path)
+    {
+        Transform? under = root.Find(path);
+        return under == null ? [] : under.GetComponentsInChildren<MeshRenderer>(true);
+    }
+
+    // The player's own picture; a missing or broken file leaves the body without a skin.
+    private Texture2D? PlayerSkin()
+    {
+        string display = Prefs.CurrentTruck == 0 ? DefaultTruck.SkinDisplayName : Prefs.CurrentTruckDisplayName;
+        string[] names = display.Split('@');
+        string brand = names[0];
+        string model = names.Length > 1 ? names[1] : "";
+        string? file = DataFolder.Resolve("Skins", brand, model, jstrkDetail.Skin);
+        if (file is null || !File.Exists(file))
+        {
+            Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" was not found in the skins folder; the truck is shown without it.");
+            return null;
+        }
+        var texture = new Texture2D(SkinSize, SkinSize) { name = jstrkDetail.Skin };
+        try
+        {
+            if (texture.LoadImage(File.ReadAllBytes(file))) return texture;
+        }
+        catch (IOException e)
+        {
+            Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" could not be read: {e.Message}");
+            return null;
+        }
+        Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" is not a PNG picture; the truck is shown without it.");
+        return null;
+    }
+
+    private Texture2D? BuiltInSkin()
+        => Resources.Load<Texture2D>(Catalogue.ModelFolder(jstrk.Brand, jstrk.Path) + "/Accessories/Skins/" + jstrkDetail.Skin + "/Skin");
+}

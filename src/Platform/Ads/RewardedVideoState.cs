@@ -1,0 +1,12 @@
+namespace Haulier.Platform.Ads;
+
+public enum RewardedVideoState
+{
+    Created,
+    Loading,
+    Loaded,
+    FailedToLoad,
+    Showing,
+    Closed,
+    Destroyed,
+}

@@ -1,0 +1,195 @@
+namespace Haulier.Platform;
+
+/// <summary>
+/// Decides what a camera draws: its culling mask, the per-layer cull distances, the view frustum,
+/// the sun's shadow casters around the view and the nearest point and spot lights. Pure CPU work,
+/// so it runs the same headless.
+/// </summary>
+internal static class CameraCulling
+{
+    private static readonly Vector4[] Planes = new Vector4[6];
+    // Sorting through a cached delegate: List.Sort with an IComparer makes a new delegate every call.
+    private static readonly Comparison<DrawItem> OpaqueComparer = new OpaqueOrder().Compare;
+    private static readonly Comparison<DrawItem> TransparentComparer = new TransparentOrder().Compare;
+
+    public static void Cull(Camera camera, RenderView view)
+    {
+        view.Clear();
+        view.camera = camera;
+        view.view = camera.worldToCameraMatrix;
+        view.projection = camera.projectionMatrix;
+        view.viewProjection = view.projection * view.view;
+        view.position = camera.transform.position;
+        view.forward = camera.transform.forward;
+        view.farClip = camera.farClipPlane;
+        ExtractPlanes(view.viewProjection);
+        PrepareShadows(view);
+        ChooseLights(view);
+
+        List<Renderer> renderers = RenderRegistry.renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (r.isPartOfStaticBatch) continue;
+            int layer = r.gameObject.layer;
+            if ((camera.cullingMask & (1 << layer)) == 0) continue;
+            Mesh? mesh = r.MeshFor(camera);
+            if (mesh is null || mesh.vertexCount == 0) continue;
+            Bounds b = r.WorldBounds(camera);
+            float distance = DistanceTo(camera, view, b.center);
+            float limit = camera.LayerCullDistance(layer);
+            if (limit <= 0f) limit = view.farClip;
+            if (distance > limit) continue;
+            bool inView = r.shadowCastingMode != ShadowCastingMode.ShadowsOnly && InFrustum(b);
+            bool casts = view.shadows && r.shadowCastingMode != ShadowCastingMode.Off && NearShadowArea(view, b);
+            if (!inView && !casts) continue;
+            if (inView) r.visibleThisFrame = true;
+            AddItems(view, r, mesh, distance, inView, casts);
+        }
+        view.opaque.Sort(OpaqueComparer);
+        view.transparent.Sort(TransparentComparer);
+    }
+
+    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, bool inView, bool casts)
+    {
+        Matrix4x4 matrix = r.drawMatrix;
+        int subMeshes = mesh.subMeshCount;
+        int count = Math.Max(subMeshes, r.materialCount);
+        for (int s = 0; s < count; s++)
+        {
+            Material? material = r.MaterialAt(s) ?? (s >= r.materialCount ? r.MaterialAt(r.materialCount - 1) : null);
+            if (material is null || material.isDestroyed) continue;
+            var item = new DrawItem
+            {
+                renderer = r,
+                mesh = mesh,
+                subMesh = Math.Min(s, subMeshes - 1),
+                material = material,
+                matrix = matrix,
+                queue = material.renderQueue,
+                distance = distance,
+            };
+            if (inView) (item.queue >= 2500 ? view.transparent : view.opaque).Add(item);
+            if (casts && material.shader.source.castsShadows) view.shadowCasters.Add(item);
+        }
+    }
+
+    private static float DistanceTo(Camera camera, RenderView view, Vector3 point)
+    {
+        Vector3 d = point - view.position;
+        return camera.layerCullSpherical ? d.magnitude : Vector3.Dot(d, view.forward);
+    }
+
+    /// <summary>Gribb-Hartmann planes of the view-projection, normals pointing inwards.</summary>
+    private static void ExtractPlanes(Matrix4x4 m)
+    {
+        Vector4 r0 = new(m.m00, m.m01, m.m02, m.m03), r1 = new(m.m10, m.m11, m.m12, m.m13);
+        Vector4 r2 = new(m.m20, m.m21, m.m22, m.m23), r3 = new(m.m30, m.m31, m.m32, m.m33);
+        Planes[0] = r3 + r0;
+        Planes[1] = r3 - r0;
+        Planes[2] = r3 + r1;
+        Planes[3] = r3 - r1;
+        Planes[4] = r3 + r2;
+        Planes[5] = r3 - r2;
+    }
+
+    private static bool InFrustum(Bounds b)
+    {
+        Vector3 c = b.center, e = b.extents;
+        for (int i = 0; i < 6; i++)
+        {
+            Vector4 p = Planes[i];
+            float reach = MathF.Abs(p.x) * e.x + MathF.Abs(p.y) * e.y + MathF.Abs(p.z) * e.z;
+            if (p.x * c.x + p.y * c.y + p.z * c.z + p.w + reach < 0f) return false;
+        }
+        return true;
+    }
+
+    private static bool NearShadowArea(RenderView view, Bounds b)
+        => (b.center - view.shadowCenter).sqrMagnitude < Sq(view.shadowRadius * 1.5f + b.extents.magnitude);
+
+    private static float Sq(float v) => v * v;
+
+    /// <summary>
+    /// The sun's shadow covers a square around the part of the view within the shadow distance,
+    /// snapped to whole shadow-map texels so edges do not crawl as the camera moves.
+    /// </summary>
+    private static void PrepareShadows(RenderView view)
+    {
+        Light? sun = RenderSettings.ActiveSun();
+        view.sun = sun;
+        view.shadows = sun is not null && sun.shadows != LightShadows.None && QualitySettings.shadows != ShadowQuality.Disable
+            && QualitySettings.shadowDistance > 0f;
+        if (!view.shadows || sun is null) return;
+
+        int size = QualitySettings.shadowMapSize;
+        float radius = QualitySettings.shadowDistance * 0.5f;
+        Quaternion rotation = sun.transform.rotation;
+        Vector3 center = view.position + view.forward * radius;
+        Matrix4x4 toLight = Matrix4x4.Rotate(rotation).inverse;
+        Vector3 local = toLight.MultiplyPoint3x4(center);
+        float texel = 2f * radius / size;
+        local.x = MathF.Floor(local.x / texel) * texel;
+        local.y = MathF.Floor(local.y / texel) * texel;
+        center = Matrix4x4.Rotate(rotation).MultiplyPoint3x4(local);
+
+        const float reachAbove = 300f;
+        Vector3 eye = center - rotation * Vector3.forward * reachAbove;
+        view.shadowMapSize = size;
+        view.shadowCenter = center;
+        view.shadowRadius = radius;
+        view.lightView = Matrix4x4.Scale(new Vector3(1f, 1f, -1f)) * Matrix4x4.TRS(eye, rotation, Vector3.one).inverse;
+        view.lightProjection = Projection.OrthographicBox(-radius, radius, -radius, radius, 0.5f, reachAbove + radius * 2f);
+        view.lightMatrix = view.lightProjection * view.lightView;
+    }
+
+    /// <summary>Keeps the point and spot lights that reach the view, nearest (relative to their range) first.</summary>
+    private static void ChooseLights(RenderView view)
+    {
+        int max = Math.Clamp(QualitySettings.pixelLightCount, 0, ShaderChunks.MaxLights);
+        List<Light> lights = RenderRegistry.lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.type == LightType.Directional || l.intensity <= 0f || l.range <= 0f) continue;
+            if ((l.cullingMask & view.camera.cullingMask) == 0) continue;
+            if (!InFrustum(new Bounds(l.transform.position, Vector3.one * (l.range * 2f)))) continue;
+            float score = (l.transform.position - view.position).magnitude - l.range;
+            Insert(view, l, score, max);
+        }
+    }
+
+    private static void Insert(RenderView view, Light light, float score, int max)
+    {
+        int at = view.lightCount;
+        while (at > 0 && view.lightScores[at - 1] > score) at--;
+        if (at >= max) return;
+        int last = Math.Min(view.lightCount, max - 1);
+        for (int i = last; i > at; i--)
+        {
+            view.lights[i] = view.lights[i - 1];
+            view.lightScores[i] = view.lightScores[i - 1];
+        }
+        view.lights[at] = light;
+        view.lightScores[at] = score;
+        if (view.lightCount < max) view.lightCount++;
+    }
+
+    private sealed class OpaqueOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+            int shader = a.material.shader.GetInstanceID().CompareTo(b.material.shader.GetInstanceID());
+            if (shader != 0) return shader;
+            int material = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
+            return material != 0 ? material : a.distance.CompareTo(b.distance);
+        }
+    }
+
+    private sealed class TransparentOrder : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+            => a.queue != b.queue ? a.queue.CompareTo(b.queue) : b.distance.CompareTo(a.distance);
+    }
+}

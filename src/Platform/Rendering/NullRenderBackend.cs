@@ -1,0 +1,39 @@
+namespace Haulier.Platform;
+
+/// <summary>
+/// Headless drawing: nothing reaches a GPU, but render targets are cleared to their camera's
+/// background so pictures taken headless are well-formed, and draw counts are kept for tests.
+/// </summary>
+internal sealed class NullRenderBackend : IRenderBackend
+{
+    public int drawnItems { get; private set; }
+    public int shadowItems { get; private set; }
+
+    public void BeginFrame()
+    {
+        drawnItems = 0;
+        shadowItems = 0;
+    }
+
+    public void DrawView(RenderView view)
+    {
+        drawnItems += view.opaque.Count + view.transparent.Count;
+        shadowItems += view.shadowCasters.Count;
+        RenderTexture? target = view.camera.targetTexture;
+        if (target is null) return;
+        if (view.camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) return;
+        Color32[] pixels = target.CpuPixels();
+        Color32 fill = view.camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.fogColor : view.camera.backgroundColor;
+        Array.Fill(pixels, fill);
+    }
+
+    public void EndFrame() { }
+
+    public bool ReadPixels(RenderTexture source, Color32[] into)
+    {
+        Array.Copy(source.CpuPixels(), into, Math.Min(into.Length, source.width * source.height));
+        return true;
+    }
+
+    public void Shutdown() { }
+}

@@ -1,0 +1,161 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using RlShader = Raylib_cs.Shader;
+
+namespace Haulier.Platform;
+
+internal sealed unsafe partial class RaylibRenderBackend
+{
+    private const string QuadVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string BrightFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float threshold;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            float bright = max(max(c.r, c.g), c.b);
+            finalColor = vec4(c * clamp((bright - threshold) / max(1.0 - threshold, 0.001), 0.0, 1.0), 1.0);
+        }
+        """;
+
+    private const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 step;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.227;
+            sum += (texture(texture0, fragTexCoord + step * 1.385).rgb + texture(texture0, fragTexCoord - step * 1.385).rgb) * 0.316;
+            sum += (texture(texture0, fragTexCoord + step * 3.231).rgb + texture(texture0, fragTexCoord - step * 3.231).rgb) * 0.070;
+            finalColor = vec4(sum, 1.0);
+        }
+        """;
+
+    private const string AddFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float intensity;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb * intensity, 1.0); }
+        """;
+
+    private RlRenderTexture _scene;
+    private RlRenderTexture _bloomA;
+    private RlRenderTexture _bloomB;
+    private RlShader _bright;
+    private RlShader _blur;
+    private RlShader _add;
+    private bool _postLoaded;
+
+    private static bool NeedsSceneTarget()
+        => QualitySettings.postProcessing || MathF.Abs(QualitySettings.sceneScale - 1f) > 0.001f;
+
+    private RlRenderTexture SceneTarget()
+    {
+        int w = Math.Max(1, (int)(Screen.width * QualitySettings.sceneScale));
+        int h = Math.Max(1, (int)(Screen.height * QualitySettings.sceneScale));
+        if (_scene.Id != 0 && _scene.Texture.Width == w && _scene.Texture.Height == h) return _scene;
+        if (_scene.Id != 0) Raylib.UnloadRenderTexture(_scene);
+        _scene = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
+        return _scene;
+    }
+
+    /// <summary>Stretches the scaled 3D picture over the window, with bloom added when post-processing is on.</summary>
+    private void PresentSceneTarget()
+    {
+        int sw = Raylib.GetRenderWidth(), sh = Raylib.GetRenderHeight();
+        var screen = new Rectangle(0, 0, sw, sh);
+        var source = new Rectangle(0, 0, _scene.Texture.Width, -_scene.Texture.Height);
+        Raylib.DrawTexturePro(_scene.Texture, source, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        if (!QualitySettings.postProcessing || QualitySettings.bloomIntensity <= 0f) return;
+
+        EnsurePostProcess();
+        int bw = Math.Max(1, _scene.Texture.Width / 4), bh = Math.Max(1, _scene.Texture.Height / 4);
+        EnsureBloomTargets(bw, bh);
+        var bloomRect = new Rectangle(0, 0, bw, bh);
+        float threshold = Mathf.Clamp01(QualitySettings.bloomThreshold);
+        Raylib.SetShaderValue(_bright, Raylib.GetShaderLocation(_bright, "threshold"), threshold, ShaderUniformDataType.Float);
+        Pass(_bright, _scene, source, _bloomA, bloomRect);
+        // Scatter widens the blur: more and wider passes spread the glow further.
+        float spread = 0.5f + Mathf.Clamp01(QualitySettings.bloomScatter) * 2f;
+        int stepLoc = Raylib.GetShaderLocation(_blur, "step");
+        var flipped = new Rectangle(0, 0, bw, -bh);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Raylib.SetShaderValue(_blur, stepLoc, new Vector2(spread / bw, 0f), ShaderUniformDataType.Vec2);
+            Pass(_blur, _bloomA, flipped, _bloomB, bloomRect);
+            Raylib.SetShaderValue(_blur, stepLoc, new Vector2(0f, spread / bh), ShaderUniformDataType.Vec2);
+            Pass(_blur, _bloomB, flipped, _bloomA, bloomRect);
+        }
+        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), QualitySettings.bloomIntensity, ShaderUniformDataType.Float);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(_add);
+        Raylib.DrawTexturePro(_bloomA.Texture, flipped, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+    }
+
+    private static void Pass(RlShader shader, RlRenderTexture from, Rectangle source, RlRenderTexture to, Rectangle dest)
+    {
+        Raylib.BeginTextureMode(to);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawTexturePro(from.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    private void EnsurePostProcess()
+    {
+        if (_postLoaded) return;
+        _postLoaded = true;
+        _bright = Raylib.LoadShaderFromMemory(QuadVertex, BrightFragment);
+        _blur = Raylib.LoadShaderFromMemory(QuadVertex, BlurFragment);
+        _add = Raylib.LoadShaderFromMemory(QuadVertex, AddFragment);
+    }
+
+    private void EnsureBloomTargets(int w, int h)
+    {
+        if (_bloomA.Id != 0 && _bloomA.Texture.Width == w && _bloomA.Texture.Height == h) return;
+        if (_bloomA.Id != 0) Raylib.UnloadRenderTexture(_bloomA);
+        if (_bloomB.Id != 0) Raylib.UnloadRenderTexture(_bloomB);
+        _bloomA = Raylib.LoadRenderTexture(w, h);
+        _bloomB = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_bloomA.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_bloomB.Texture, TextureFilter.Bilinear);
+    }
+
+    private void ReleasePostProcess()
+    {
+        if (_scene.Id != 0) Raylib.UnloadRenderTexture(_scene);
+        if (_bloomA.Id != 0) Raylib.UnloadRenderTexture(_bloomA);
+        if (_bloomB.Id != 0) Raylib.UnloadRenderTexture(_bloomB);
+        if (_postLoaded)
+        {
+            Raylib.UnloadShader(_bright);
+            Raylib.UnloadShader(_blur);
+            Raylib.UnloadShader(_add);
+        }
+        _scene = default;
+        _bloomA = default;
+        _bloomB = default;
+        _postLoaded = false;
+    }
+}

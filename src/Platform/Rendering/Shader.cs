@@ -1,0 +1,90 @@
+namespace Haulier.Platform;
+
+/// <summary>
+/// A registered GLSL program, found by name (<c>Shader.Find("Haulier/Lit")</c>). Later layers register
+/// their own programs with <see cref="Register"/>. Global values set here reach every program that
+/// declares a uniform of that name.
+/// </summary>
+public sealed class Shader : Object
+{
+    private static readonly Dictionary<string, Shader> Registered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> PropertyIds = new(StringComparer.Ordinal);
+    private static readonly List<string> PropertyNames = new();
+
+    internal static readonly PropertySheet globals = new();
+
+    /// <summary>Bumped when a name is registered again, so the backend recompiles.</summary>
+    internal int sourceVersion;
+
+    static Shader() => BuiltinShaders.RegisterAll();
+
+    private Shader(ShaderSource source)
+    {
+        this.source = source;
+        name = source.name;
+    }
+
+    internal ShaderSource source { get; private set; }
+
+    public int renderQueue => source.renderQueue;
+    public bool isSupported => true;
+
+    /// <summary>The program registered under this name, or null (with a logged error) when there is none.</summary>
+    public static Shader? Find(string name)
+    {
+        if (Registered.TryGetValue(name, out Shader? shader)) return shader;
+        Debug.LogError($"Shader.Find: no shader is registered as \"{name}\"");
+        return null;
+    }
+
+    public static bool IsRegistered(string name) => Registered.ContainsKey(name);
+
+    /// <summary>Adds a program, or replaces the source of the one of that name (materials keep using it).</summary>
+    public static Shader Register(ShaderSource source)
+    {
+        if (Registered.TryGetValue(source.name, out Shader? existing))
+        {
+            existing.source = source;
+            existing.sourceVersion++;
+            return existing;
+        }
+        var shader = new Shader(source);
+        Registered[source.name] = shader;
+        return shader;
+    }
+
+    public static int PropertyToID(string name)
+    {
+        lock (PropertyIds)
+        {
+            if (PropertyIds.TryGetValue(name, out int id)) return id;
+            id = PropertyNames.Count;
+            PropertyNames.Add(name);
+            PropertyIds[name] = id;
+            return id;
+        }
+    }
+
+    internal static string PropertyName(int id) => PropertyNames[id];
+
+    /// <summary>Whether the program declares a uniform (or sampler) of this name.</summary>
+    public bool HasProperty(string propertyName) => source.uniforms.Contains(propertyName);
+
+    public static void SetGlobalFloat(string name, float value) => globals.SetFloat(PropertyToID(name), value);
+    public static void SetGlobalFloat(int id, float value) => globals.SetFloat(id, value);
+    public static void SetGlobalInt(string name, int value) => globals.SetInt(PropertyToID(name), value);
+    public static void SetGlobalColor(string name, Color value) => globals.SetColor(PropertyToID(name), value);
+    public static void SetGlobalVector(string name, Vector4 value) => globals.SetVector(PropertyToID(name), value);
+    public static void SetGlobalVector(int id, Vector4 value) => globals.SetVector(id, value);
+    public static void SetGlobalMatrix(string name, Matrix4x4 value) => globals.SetMatrix(PropertyToID(name), value);
+    public static void SetGlobalTexture(string name, Texture value) => globals.SetTexture(PropertyToID(name), value);
+
+    public static float GetGlobalFloat(string name) => globals.GetFloat(PropertyToID(name), 0f);
+    public static int GetGlobalInt(string name) => globals.GetInt(PropertyToID(name), 0);
+    public static Color GetGlobalColor(string name) => MaterialPropertyBlock.ToColor(globals.GetVector(PropertyToID(name), Vector4.zero));
+    public static Vector4 GetGlobalVector(string name) => globals.GetVector(PropertyToID(name), Vector4.zero);
+    public static Matrix4x4 GetGlobalMatrix(string name) => globals.GetMatrix(PropertyToID(name), Matrix4x4.identity);
+    public static Texture? GetGlobalTexture(string name) => globals.GetTexture(PropertyToID(name));
+
+    internal static void ResetGlobals() => globals.Clear();
+}

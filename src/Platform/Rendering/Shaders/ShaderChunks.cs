@@ -1,0 +1,189 @@
+namespace Haulier.Platform;
+
+/// <summary>
+/// GLSL of the built-in programs, public so later programs can start from them. The lit program
+/// lights flat faces with the sun (shadowed), a sky-tinted ambient and up to eight point or spot lights,
+/// then fades into linear fog.
+/// </summary>
+public static class ShaderChunks
+{
+    public const int MaxLights = 8;
+
+    public static readonly IReadOnlyDictionary<string, Vector4> LitDefaults = new Dictionary<string, Vector4>
+    {
+        ["_Color"] = Vector4.one,
+        ["_EmissionColor"] = Vector4.zero,
+        ["_MainTex_ST"] = new(1f, 1f, 0f, 0f),
+        ["_ReceiveShadows"] = Vector4.one,
+    };
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 _LightMatrix;
+        uniform vec4 _ShadowParams;
+        uniform vec4 _MainTex_ST;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragShadowPos;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
+            // Looking the shadow up a little off the surface, along its normal, keeps lit faces free of acne.
+            fragShadowPos = _LightMatrix * vec4(world.xyz + fragNormal * _ShadowParams.w, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LightingFunctions = """
+        uniform vec3 _SunDirection;
+        uniform vec3 _SunColor;
+        uniform vec3 _AmbientColor;
+        uniform vec3 _GroundAmbientColor;
+        uniform vec3 _CameraPosition;
+        uniform vec3 _FogColor;
+        uniform vec4 _FogParams;
+        uniform sampler2D _ShadowMap;
+        uniform float _ReceiveShadows;
+        uniform int _LightCount;
+        uniform vec4 _LightPosition[8];
+        uniform vec4 _LightColor[8];
+        uniform vec4 _LightSpot[8];
+
+        float SunShadow(vec4 shadowPos, vec3 normal)
+        {
+            if (_ShadowParams.x < 0.5 || _ReceiveShadows < 0.5) return 1.0;
+            vec3 p = shadowPos.xyz / shadowPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float slope = 1.0 - clamp(dot(normal, _SunDirection), 0.0, 1.0);
+            float bias = 0.00012 * (1.0 + 2.0 * slope);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                {
+                    float stored = texture(_ShadowMap, p.xy + vec2(x, y) * _ShadowParams.z).r;
+                    lit += p.z - bias > stored ? 0.0 : 1.0;
+                }
+            lit /= 9.0;
+            // Fade the shadow out towards the edge of the shadowed area instead of cutting it off.
+            vec2 edge = min(p.xy, 1.0 - p.xy);
+            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
+            return mix(1.0, mix(1.0, lit, _ShadowParams.y), fade);
+        }
+
+        vec3 PointAndSpotLights(vec3 position, vec3 normal)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < 8; i++)
+            {
+                if (i >= _LightCount) break;
+                vec3 toLight = _LightPosition[i].xyz - position;
+                float dist = length(toLight);
+                float range = _LightPosition[i].w;
+                if (dist >= range) continue;
+                vec3 l = toLight / max(dist, 0.0001);
+                float fall = 1.0 - dist / range;
+                float atten = fall * fall;
+                if (_LightColor[i].w > 0.5)
+                {
+                    float cosAngle = dot(-l, _LightSpot[i].xyz);
+                    atten *= smoothstep(_LightSpot[i].w, mix(_LightSpot[i].w, 1.0, 0.25), cosAngle);
+                }
+                sum += _LightColor[i].rgb * atten * max(dot(normal, l), 0.0);
+            }
+            return sum;
+        }
+
+        vec3 Lighting(vec3 position, vec3 normal, vec4 shadowPos)
+        {
+            float sun = max(dot(normal, _SunDirection), 0.0) * SunShadow(shadowPos, normal);
+            // Sky from above, ground bounce from below: the sides of a box read in different tones.
+            vec3 ambient = mix(_GroundAmbientColor, _AmbientColor, normal.y * 0.5 + 0.5);
+            return ambient + _SunColor * sun + PointAndSpotLights(position, normal);
+        }
+
+        vec3 ApplyFog(vec3 color, vec3 position)
+        {
+            if (_FogParams.x < 0.5) return color;
+            float dist = length(position - _CameraPosition);
+            float f = clamp((_FogParams.z - dist) / max(_FogParams.z - _FogParams.y, 0.001), 0.0, 1.0);
+            return mix(_FogColor, color, f);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec4 fragShadowPos;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        uniform vec4 _ShadowParams;
+        out vec4 finalColor;
+        """ + "\n" + LightingFunctions + "\n" + """
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            vec3 normal = normalize(fragNormal);
+            // GL counts counter-clockwise faces as front; ours wind clockwise, so a "front-facing" fragment is a back face.
+            if (gl_FrontFacing) normal = -normal;
+            vec3 lit = albedo.rgb * Lighting(fragPosition, normal, fragShadowPos) + _EmissionColor.rgb;
+            finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
+        }
+        """;
+
+    public const string UnlitVertex = LitVertex;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        uniform vec3 _CameraPosition;
+        uniform vec3 _FogColor;
+        uniform vec4 _FogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            vec3 rgb = c.rgb + _EmissionColor.rgb;
+            if (_FogParams.x > 0.5)
+            {
+                float dist = length(fragPosition - _CameraPosition);
+                rgb = mix(_FogColor, rgb, clamp((_FogParams.z - dist) / max(_FogParams.z - _FogParams.y, 0.001), 0.0, 1.0));
+            }
+            finalColor = vec4(rgb, c.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

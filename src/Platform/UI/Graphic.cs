@@ -1,0 +1,49 @@
+namespace Haulier.Platform.UI;
+
+/// <summary>Base of everything the UI draws: a colour, a rectangle, and whether it catches pointers.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    /// <summary>The colour a button's state lays over the graphic (pressed, highlighted, disabled).</summary>
+    internal Color stateTint = Color.white;
+
+    /// <summary>Fades a toggle's check mark in and out without touching its colour.</summary>
+    internal float stateAlpha = 1f;
+
+    public RectTransform rectTransform => (RectTransform)transform;
+    public Canvas? canvas => GetComponentInParent<Canvas>();
+
+    internal override void Attach(GameObject owner)
+    {
+        base.Attach(owner);
+        UiLayout.EnsureRect(owner);
+    }
+
+    /// <summary>Sets the alpha at once; the UI does not animate fades.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => stateAlpha = alpha;
+
+    /// <summary>Adds this graphic's shapes to the frame's draw list.</summary>
+    internal abstract void Populate(UiDrawList list, in UiDrawContext context);
+
+    /// <summary>A pointer at this screen point hits the graphic (the rectangle test has passed).</summary>
+    internal virtual bool HitsAt(Vector2 screenPoint) => true;
+
+    internal Color32 FinalColor(Color baseColor, in UiDrawContext context)
+    {
+        Color c = baseColor * stateTint;
+        c.a *= context.alpha * stateAlpha;
+        return c;
+    }
+}
+
+/// <summary>What the drawing walk carries down the tree: group alpha, clipping, interactivity.</summary>
+internal struct UiDrawContext
+{
+    public float alpha;
+    public int clip;
+    public Rect clipRect;
+    public bool interactable;
+    public bool blocksRaycasts;
+}

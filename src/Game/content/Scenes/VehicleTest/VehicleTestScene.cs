@@ -1,11 +1,13 @@
 using Haulier.Platform;
+using Haulier.Platform.UI;
 using Haulier.Platform.Vehicle;
 
 namespace Haulier.Game.Content.Scenes.VehicleTest;
 
 /// <summary>
 /// A proving ground for the vehicle simulation: a large flat plane, a 10 % ramp up to a platform, and a
-/// three-axle box truck coupled to a loaded two-axle trailer, ready to drive.
+/// three-axle truck coupled to a loaded two-axle box trailer, ready to drive with the keyboard, a chase
+/// camera and a read-out of speed, rpm, gear and load.
 /// </summary>
 public static class VehicleTestScene
 {
@@ -23,6 +25,55 @@ public static class VehicleTestScene
         VehicleController truck = TestVehicles.Truck("Truck", new Vector3(0f, 0.05f, 0f), Quaternion.identity);
         VehicleController trailer = TestVehicles.Trailer("Trailer", TestVehicles.TrailerPositionBehind(truck), Quaternion.identity, TrailerMass);
         TestVehicles.Couple(truck, trailer);
+        truck.gameObject.AddComponent<VehicleTestDriver>();
+
+        TestVehicleLooks.Ground(2000f, new Color(0.36f, 0.42f, 0.33f));
+        TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f));
+        TestVehicleLooks.DressTruck(truck, new Color(0.75f, 0.16f, 0.12f));
+        TestVehicleLooks.DressTrailer(trailer, new Color(0.9f, 0.9f, 0.86f));
+        for (int i = 0; i < 12; i++)
+        {
+            var cone = new GameObject("Marker");
+            cone.transform.position = new Vector3(-12f, 0.5f, i * 25f);
+            cone.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(0.5f, 1f, 0.5f));
+            cone.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Haulier/Lit")!) { color = new Color(0.95f, 0.55f, 0.1f) };
+        }
+        Lighting();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().farClipPlane = 800f;
+        camera.transform.position = new Vector3(-8f, 7f, -22f);
+        camera.AddComponent<VehicleTestCamera>().target = truck.transform;
+        Readout(truck.GetComponent<VehicleToolkit>()!);
+    }
+
+    private static void Lighting()
+    {
+        RenderSettings.ambientLight = new Color(0.45f, 0.5f, 0.6f);
+        RenderSettings.skyColor = new Color(0.45f, 0.65f, 0.9f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 1.05f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(48f, -30f, 0f);
+    }
+
+    private static void Readout(VehicleToolkit toolkit)
+    {
+        var canvas = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
+        var go = new GameObject("Readout", typeof(RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = new Vector2(1200f, 60f);
+        rect.anchoredPosition = new Vector2(30f, -20f);
+        var text = go.AddComponent<Text>();
+        text.fontSize = 36;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        go.AddComponent<Shadow>();
+        var readout = canvas.gameObject.AddComponent<VehicleTestReadout>();
+        readout.toolkit = toolkit;
+        readout.text = text;
     }
 
     /// <summary>A flat square of plain road centred on the origin, its top at y = 0.</summary>

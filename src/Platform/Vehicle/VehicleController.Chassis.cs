@@ -60,12 +60,13 @@ public sealed partial class VehicleController
         _rollingFriction ??= GetComponentInChildren<RollingFriction>();
         float rolling = _rollingFriction != null ? _rollingFriction.dynamicCoefficient : 0.015f;
         bool dragging = false;
+        float bias = Mathf.Max(0.05f, inertia.bias);
         bool braking = powertrain.appliedBrake > 0f || data.Get(Channel.Input, InputSlot.Handbrake) > 0;
         for (int i = 0; i < _wheels.Length; i++)
         {
             VehicleWheel w = _wheels[i];
             float share = totalLoad > 0f ? body.mass * _dynamics[i].load / totalLoad : 0f;
-            w.ApplyForces(body, rolling, share, dt, braking && (_dynamics[i].braked || _dynamics[i].handbraked));
+            w.ApplyForces(body, rolling, share, dt, braking && (_dynamics[i].braked || _dynamics[i].handbraked), bias);
             if (!dragging && w.bottomedOut)
             {
                 dragging = true;

@@ -120,4 +120,20 @@ public class VehicleChassisTests
         Assert.False(impacts[0].isSoft);
         Assert.True(impacts[0].velocity.magnitude > 1f);
     }
+
+    [Fact]
+    public void Moving_the_centre_of_mass_of_a_coupled_rig_keeps_the_kingpin_and_the_cab_in_place()
+    {
+        using var rig = new VehicleRig(withTrailer: true);
+        rig.Drive(1f, 0f);
+        Transform cab = rig.truck.transform.Find("Cabin")!;
+        Vector3 cabRest = cab.localPosition;
+        rig.truck.centerOfMassTransform!.localPosition += new Vector3(0f, -0.3f, 0.4f);
+        rig.trailer!.centerOfMassTransform!.localPosition += new Vector3(0f, 0.25f, -0.5f);
+        float worst = 0f;
+        rig.Drive(2f, 0f, () => worst = Mathf.Max(worst, rig.KingpinGap()));
+        Assert.True(worst < 0.05f, $"kingpin gap {worst:F3} m");
+        Assert.True(Vector3.Distance(cab.localPosition, cabRest) < 0.05f);
+        Assert.InRange(Vector3.Angle(rig.truck.transform.up, Vector3.up), 0f, 2f);
+    }
 }

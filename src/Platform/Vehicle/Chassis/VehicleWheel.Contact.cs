@@ -68,7 +68,7 @@ public sealed partial class VehicleWheel
     }
 
     /// <summary>Pushes the chassis with the suspension, the tyre and rolling resistance at the wheel's centre.</summary>
-    internal void ApplyForces(Rigidbody body, float rollingCoefficient, float massShare, float dt, bool braking)
+    internal void ApplyForces(Rigidbody body, float rollingCoefficient, float massShare, float dt, bool braking, float inertiaBias)
     {
         WheelDynamics d = dynamics;
         _tireSlip = d.slip;
@@ -91,7 +91,10 @@ public sealed partial class VehicleWheel
         longitudinal += RollingFriction.ForceFor(drag, _downforce, d.forwardSpeed, massShare, dt);
 
         Vector3 force = _up * _downforce + _forward * longitudinal + _right * lateral;
-        body.AddForceAtPosition(force, transform.position - _up * _extension);
+        Vector3 at = transform.position - _up * _extension;
+        // A larger inertia bias makes the same wheel forces turn the body more lazily.
+        body.AddForce(force);
+        body.AddTorque(Vector3.Cross(at - body.worldCenterOfMass, force) / inertiaBias);
     }
 
     internal void ResetContact()

@@ -1,8 +1,9 @@
 namespace Haulier.Platform.Vehicle;
 
 /// <summary>
-/// The chassis's rotational inertia, from a box of the given size around the centre of mass. The bias scales
-/// the resulting inertia: above 1 the body rolls and yaws more lazily.
+/// The chassis's size and how readily it turns. The body's own inertia comes from its colliders; the bias
+/// scales how strongly the wheels' forces turn it, as a larger or smaller inertia would: above 1 the body
+/// rolls, pitches and yaws more lazily. <see cref="InertiaFor"/> gives the inertia of a box of this size.
 /// </summary>
 [Serializable]
 public sealed class InertiaSettings

@@ -107,21 +107,23 @@ public sealed class Powertrain
     }
 
     // Each wheel's spin after one substep with the tyre pulling it towards the ground speed, and no drive.
+    // The tyre's stiffness is taken once per substep and serves every step below it.
     private void FreeWheelStep(WheelDynamics[] wheels, float h)
     {
+        foreach (WheelDynamics w in wheels) w.stepStiffness = TireStiffness(w);
         for (int i = 0; i < wheels.Length; i++)
         {
             WheelDynamics w = wheels[i];
             if (w.partner >= 0 && w.partner < i) continue;
             if (w.partner < 0)
             {
-                float k = TireStiffness(w);
+                float k = w.stepStiffness;
                 w.angularVelocity = (w.inertia * w.angularVelocity + h * k * w.radius * w.forwardSpeed)
                     / (w.inertia + h * k * w.radius * w.radius);
                 continue;
             }
             WheelDynamics p = wheels[w.partner];
-            float kw = TireStiffness(w), kp = TireStiffness(p);
+            float kw = w.stepStiffness, kp = p.stepStiffness;
             float spin = (w.inertia * w.angularVelocity + p.inertia * p.angularVelocity
                           + h * (kw * w.radius * w.forwardSpeed + kp * p.radius * p.forwardSpeed))
                          / (w.inertia + p.inertia + h * (kw * w.radius * w.radius + kp * p.radius * p.radius));
@@ -222,10 +224,10 @@ public sealed class Powertrain
 
     // How much a unit of torque changes a wheel's spin within a substep, with the tyre holding it back.
     private static float Sensitivity(WheelDynamics w, float h)
-        => h / (w.inertia + h * TireStiffness(w) * w.radius * w.radius);
+        => h / (w.inertia + h * w.stepStiffness * w.radius * w.radius);
 
     private static float SensitivityOfPair(WheelDynamics a, WheelDynamics b, float h)
-        => h / (a.inertia + b.inertia + h * (TireStiffness(a) * a.radius * a.radius + TireStiffness(b) * b.radius * b.radius));
+        => h / (a.inertia + b.inertia + h * (a.stepStiffness * a.radius * a.radius + b.stepStiffness * b.radius * b.radius));
 
     private void WriteReadouts(VehicleDataBus data)
     {

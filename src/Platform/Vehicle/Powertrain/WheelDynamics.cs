@@ -31,7 +31,7 @@ public sealed class WheelDynamics
     public Vector2 slip;
 
     internal int partner = -1;
-    internal float stepForward, stepLateral, stepSpin, stepLateralSlip;
+    internal float stepForward, stepLateral, stepSpin, stepLateralSlip, stepStiffness;
 
     public float rpm => angularVelocity / VehicleEngine.RpmToRadians;
     public float combinedSlip => slip.magnitude;

@@ -19,6 +19,7 @@ internal static class BenchmarkRunner
         new PhysicsScenario(),
         new UiScenario(),
         new RenderScenario(),
+        new VehicleScenario(),
     };
 
     public static int Run(string which)

@@ -1,0 +1,26 @@
+using Haulier.Platform;
+using Haulier.Platform.UI;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.Content.Scenes.VehicleTest;
+
+/// <summary>Shows speed, rpm, gear and engine load of a vehicle, a few times a second.</summary>
+public sealed class VehicleTestReadout : Behaviour
+{
+    private const float Interval = 0.2f;
+
+    public VehicleToolkit? toolkit;
+    public Text? text;
+
+    private float _timer;
+
+    protected override void Update()
+    {
+        _timer += Time.unscaledDeltaTime;
+        if (_timer < Interval || toolkit == null || text == null) return;
+        _timer = 0f;
+        int gear = toolkit.engagedGear;
+        string gearText = gear > 0 ? gear.ToString() : gear == 0 ? "N" : "R" + (-gear);
+        text.text = $"{toolkit.speedInKph:F0} km/h   {toolkit.engineRpm:F0} rpm   gear {gearText}   load {toolkit.engineLoad * 100f:F0} %";
+    }
+}

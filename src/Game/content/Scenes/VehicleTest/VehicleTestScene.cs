@@ -1,0 +1,131 @@
+using Haulier.Platform;
+using Haulier.Platform.UI;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.Content.Scenes.VehicleTest;
+
+/// <summary>
+/// A proving ground for the vehicle simulation: a large flat plane, a 10 % ramp up to a platform, and a
+/// three-axle truck coupled to a loaded two-axle box trailer, ready to drive with the keyboard, a chase
+/// camera and a read-out of speed, rpm, gear and load.
+/// </summary>
+public static class VehicleTestScene
+{
+    public const string Name = "VehicleTest";
+    public const float Grade = 0.1f;
+    public const float RampLength = 80f;
+    public const float TrailerMass = 20000f;
+    /// <summary>Where the ramp's foot meets the plane; the ramp climbs along +z.</summary>
+    public static readonly Vector3 RampFoot = new(40f, 0f, 20f);
+
+    public static void Build()
+    {
+        Ground("Ground", 2000f);
+        Ramp(RampFoot, RampLength);
+        VehicleController truck = TestVehicles.Truck("Truck", new Vector3(0f, 0.05f, 0f), Quaternion.identity);
+        VehicleController trailer = TestVehicles.Trailer("Trailer", TestVehicles.TrailerPositionBehind(truck), Quaternion.identity, TrailerMass);
+        TestVehicles.Couple(truck, trailer);
+        truck.gameObject.AddComponent<VehicleTestDriver>();
+
+        TestVehicleLooks.Ground(2000f, new Color(0.36f, 0.42f, 0.33f));
+        TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f));
+        TestVehicleLooks.DressTruck(truck, new Color(0.75f, 0.16f, 0.12f));
+        TestVehicleLooks.DressTrailer(trailer, new Color(0.9f, 0.9f, 0.86f));
+        for (int i = 0; i < 12; i++)
+        {
+            var cone = new GameObject("Marker");
+            cone.transform.position = new Vector3(-12f, 0.5f, i * 25f);
+            cone.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(0.5f, 1f, 0.5f));
+            cone.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Haulier/Lit")!) { color = new Color(0.95f, 0.55f, 0.1f) };
+        }
+        Lighting();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().farClipPlane = 800f;
+        camera.transform.position = new Vector3(-8f, 7f, -22f);
+        camera.AddComponent<VehicleTestCamera>().target = truck.transform;
+        Readout(truck.GetComponent<VehicleToolkit>()!);
+    }
+
+    private static void Lighting()
+    {
+        RenderSettings.ambientLight = new Color(0.45f, 0.5f, 0.6f);
+        RenderSettings.skyColor = new Color(0.45f, 0.65f, 0.9f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 1.05f;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(48f, -30f, 0f);
+    }
+
+    private static void Readout(VehicleToolkit toolkit)
+    {
+        var canvas = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
+        var go = new GameObject("Readout", typeof(RectTransform));
+        go.transform.SetParent(canvas.transform, false);
+        var rect = (RectTransform)go.transform;
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.sizeDelta = new Vector2(1200f, 60f);
+        rect.anchoredPosition = new Vector2(30f, -20f);
+        var text = go.AddComponent<Text>();
+        text.fontSize = 36;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        go.AddComponent<Shadow>();
+        var readout = canvas.gameObject.AddComponent<VehicleTestReadout>();
+        readout.toolkit = toolkit;
+        readout.text = text;
+    }
+
+    /// <summary>A flat square of plain road centred on the origin, its top at y = 0.</summary>
+    public static GameObject Ground(string name, float size)
+    {
+        float h = size / 2f;
+        return Surface(name, new[] { new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h) }, 16);
+    }
+
+    /// <summary>A ramp of the test grade rising from <paramref name="foot"/> along +z, with a flat top beyond.</summary>
+    public static GameObject Ramp(Vector3 foot, float length)
+    {
+        float rise = length * Grade;
+        const float w = 6f;
+        Vector3 a = foot + new Vector3(-w, 0.01f, 0f), b = foot + new Vector3(w, 0.01f, 0f);
+        Vector3 c = foot + new Vector3(w, rise, length), d = foot + new Vector3(-w, rise, length);
+        Vector3 e = foot + new Vector3(w, rise, length + 40f), f = foot + new Vector3(-w, rise, length + 40f);
+        Surface("RampTop", new[] { d, f, e, c }, 2);
+        return Surface("Ramp", new[] { a, d, c, b }, 2);
+    }
+
+    /// <summary>A flat rectangle of ground with its own grip, laid a centimetre above the plane.</summary>
+    public static GameObject Patch(string name, Vector3 centre, Vector2 size, float grip)
+    {
+        Vector3 c = centre + new Vector3(0f, 0.01f, 0f);
+        float x = size.x / 2f, z = size.y / 2f;
+        GameObject patch = Surface(name, new[] { c + new Vector3(-x, 0f, -z), c + new Vector3(-x, 0f, z), c + new Vector3(x, 0f, z), c + new Vector3(x, 0f, -z) }, 4);
+        patch.GetComponent<GroundSurface>()!.material = new GroundMaterial { name = name, grip = grip };
+        return patch;
+    }
+
+    // A quad (corners clockwise seen from above) cut into cells, as a static triangle surface.
+    private static GameObject Surface(string name, Vector3[] corners, int cells)
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (int j = 0; j <= cells; j++)
+            for (int i = 0; i <= cells; i++)
+            {
+                Vector3 near = Vector3.Lerp(corners[0], corners[3], i / (float)cells);
+                Vector3 far = Vector3.Lerp(corners[1], corners[2], i / (float)cells);
+                vertices.Add(Vector3.Lerp(near, far, j / (float)cells));
+            }
+        for (int j = 0; j < cells; j++)
+            for (int i = 0; i < cells; i++)
+            {
+                int k = j * (cells + 1) + i;
+                indices.AddRange(new[] { k, k + cells + 1, k + 1, k + 1, k + cells + 1, k + cells + 2 });
+            }
+        var go = new GameObject(name) { layer = 15 };
+        go.AddComponent<MeshCollider>().SetTriangles(vertices.ToArray(), indices.ToArray());
+        go.AddComponent<GroundSurface>();
+        return go;
+    }
+}

@@ -25,8 +25,8 @@ internal struct ColliderShape
     /// <summary>A capsule's long axis: 0 = X, 1 = Y, 2 = Z.</summary>
     public int axis;
 
-    /// <summary>Turns the simulation's Y-aligned capsule onto the collider's axis.</summary>
-    public readonly Quaternion AxisRotation() => axis switch
+    /// <summary>Turns the simulation's Y-aligned capsule onto the collider's axis; other shapes keep their own axes.</summary>
+    public readonly Quaternion AxisRotation() => kind != ShapeKind.Capsule ? Quaternion.identity : axis switch
     {
         0 => Quaternion.AngleAxis(90f, Vector3.forward),
         2 => Quaternion.AngleAxis(90f, Vector3.right),

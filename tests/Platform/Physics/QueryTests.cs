@@ -84,6 +84,21 @@ public sealed class QueryTests : IDisposable
         Assert.Same(car.transform, hit.transform);
     }
 
+    [Theory]
+    [InlineData(0f, 10f, 0f, 0f, -1f, 0f, 9.5f)]   // from above: the box is 1 high
+    [InlineData(10f, 0f, 0f, -1f, 0f, 0f, 8f)]     // from the side: 4 wide
+    [InlineData(0f, 0f, 10f, 0f, 0f, -1f, 9f)]     // from the front: 2 deep
+    public void A_flat_box_keeps_its_width_height_and_depth_on_their_own_axes(float ox, float oy, float oz, float dx, float dy, float dz, float distance)
+    {
+        Box("Flat", new Vector3(0f, 0f, 100f), new Vector3(4f, 1f, 2f), layer: Road);
+        _engine.Step();
+        Vector3 origin = new Vector3(ox, oy, oz + 100f);
+
+        Assert.True(PhysicsQueries.Raycast(origin, new Vector3(dx, dy, dz), out RaycastHit hit, 50f, 1 << Road));
+        Assert.Equal(distance, hit.distance, 3);
+        Assert.Equal("Flat", hit.collider!.name);
+    }
+
     [Fact]
     public void Layer_masks_know_the_named_layers()
     {

@@ -75,7 +75,7 @@ public sealed class RigidbodyTests : IDisposable
         Rigidbody crate = Body("Crate", new Vector3(0f, 0.5f, 0f), Vector3.one);
         _engine.Step(10);
 
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 90; i++)
         {
             pusher.MovePosition(pusher.position + new Vector3(0.05f, 0f, 0f));
             _engine.Step();

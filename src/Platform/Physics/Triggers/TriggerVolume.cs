@@ -24,7 +24,7 @@ internal struct TriggerVolume
         {
             kind = g.kind,
             position = t.position + r * g.center,
-            rotation = g.kind == ShapeKind.Capsule ? r * g.AxisRotation() : r,
+            rotation = r * g.AxisRotation(),
             halfExtents = g.halfExtents,
             radius = g.radius,
             halfLength = g.halfLength,

@@ -117,7 +117,11 @@ internal sealed partial class PhysicsWorld
             weighted += (c.positionInBody + c.rotationInBody * geometry.center) * v;
             volume += v;
         }
+        Vector3 previousCenter = b.appliedCenterOfMass;
         b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : volume > 0f ? weighted / volume : Vector3.zero;
+        // Joints hold their anchors relative to the centre of mass, so a moved centre must rebuild them.
+        if (previousCenter != b.appliedCenterOfMass)
+            for (int i = 0; i < _joints.Count; i++) _joints[i].BodyReshaped(b);
 
         _shapeBuffer.Clear();
         for (int i = 0; i < b.colliders.Count; i++)

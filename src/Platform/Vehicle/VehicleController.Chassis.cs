@@ -15,9 +15,6 @@ public sealed partial class VehicleController
     /// <summary>The body's knocks, with where, how hard and whether against something soft.</summary>
     public event Action<VehicleImpact>? onImpact;
 
-    // Joints hold their anchors relative to the body's centre of mass, so they are rebuilt when it moves.
-    internal event Action? centerOfMassChanged;
-
     public Rigidbody? cachedRigidbody => _body ??= GetComponent<Rigidbody>();
     /// <summary>True once the first fixed step has run with the wheels in place.</summary>
     public bool initialized => _initialized;
@@ -172,6 +169,5 @@ public sealed partial class VehicleController
         if (!float.IsNaN(_appliedCenterOfMass.x) && (local - _appliedCenterOfMass).sqrMagnitude < 1e-4f) return;
         _appliedCenterOfMass = local;
         body.centerOfMass = local;
-        centerOfMassChanged?.Invoke();
     }
 }

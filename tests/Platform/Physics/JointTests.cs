@@ -53,6 +53,21 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void Moving_a_coupled_body_s_centre_of_mass_keeps_the_kingpin_where_it_was()
+    {
+        (Rigidbody tractor, Rigidbody trailer, ConfigurableJoint coupling) = Rig();
+        _engine.Step(10);
+        Vector3 before = trailer.transform.position;
+
+        tractor.centerOfMass = new Vector3(0f, -0.5f, 1.2f);
+        trailer.centerOfMass = new Vector3(0f, -0.4f, -2f);
+        _engine.Step(30);
+
+        Assert.True(coupling.anchorSeparation < 0.05f, $"kingpin drifted {coupling.anchorSeparation:F3} m");
+        Assert.True((trailer.transform.position - before).magnitude < 0.2f, $"trailer moved to {trailer.transform.position}");
+    }
+
+    [Fact]
     public void A_disabled_coupling_lets_go_and_a_re_anchored_one_takes_hold_again()
     {
         (Rigidbody tractor, Rigidbody trailer, ConfigurableJoint coupling) = Rig();

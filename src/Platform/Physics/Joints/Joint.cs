@@ -109,6 +109,11 @@ public abstract class Joint : Behaviour
         _builtOther = otherJ;
     }
 
+    internal void BodyReshaped(Rigidbody body)
+    {
+        if (ReferenceEquals(body.jitterBody, _builtOwn) || ReferenceEquals(body.jitterBody, _builtOther)) _stale = true;
+    }
+
     internal void BodyLeaving(Rigidbody body)
     {
         if (ReferenceEquals(body.jitterBody, _builtOwn) || ReferenceEquals(body.jitterBody, _builtOther)) TearDown();

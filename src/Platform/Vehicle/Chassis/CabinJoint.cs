@@ -43,7 +43,6 @@ public sealed class CabinJoint : Behaviour
         Apply();
         _lastChassisSpin = _chassis.angularVelocity;
         _vehicle = _chassis.GetComponent<VehicleController>();
-        if (_vehicle != null) _vehicle.centerOfMassChanged += Rebuild;
     }
 
     protected override void FixedUpdate()
@@ -59,13 +58,6 @@ public sealed class CabinJoint : Behaviour
     protected override void OnDisable()
     {
         if (_joint != null) _joint.enabled = false;
-        if (_vehicle != null) _vehicle.centerOfMassChanged -= Rebuild;
-    }
-
-    // The cab's rest place stays where it was authored on the chassis.
-    private void Rebuild()
-    {
-        if (_joint != null) _joint.connectedAnchor = _restInChassis;
     }
 
     private void Apply()

@@ -40,26 +40,18 @@ public sealed class CouplingJoint : Behaviour
     protected override void OnEnable()
     {
         _own = GetComponent<VehicleController>();
-        if (_own != null) _own.centerOfMassChanged += Rebuild;
         Couple();
     }
 
     protected override void OnDisable()
     {
         if (_joint != null) _joint.enabled = false;
-        if (_own != null) _own.centerOfMassChanged -= Rebuild;
         Release();
-    }
-
-    private void Rebuild()
-    {
-        if (isCoupled) Couple();
     }
 
     private void Release()
     {
         if (_tractor == null) return;
-        _tractor.centerOfMassChanged -= Rebuild;
         if (_tractor.coupledTrailer == _own) _tractor.coupledTrailer = null;
         _tractor = null;
     }
@@ -84,6 +76,5 @@ public sealed class CouplingJoint : Behaviour
         _tractor = towing.GetComponent<VehicleController>();
         if (_tractor == null) return;
         _tractor.coupledTrailer = _own;
-        _tractor.centerOfMassChanged += Rebuild;
     }
 }

@@ -7,7 +7,7 @@ using Haulier.Platform.Web;
 namespace Haulier.Game.Profile;
 
 /// <summary>The menu's buttons: language, play, dealer, reload and the maker's social pages.</summary>
-public sealed class WelcomeButtons : Behaviour
+public sealed partial class WelcomeButtons : Behaviour
 {
     // The only pages the menu opens; no other address can reach the opener from here.
     private static readonly Dictionary<string, string> SocialPages = new(StringComparer.Ordinal)

@@ -22,7 +22,6 @@ public sealed partial class WelcomeInit : Behaviour
     public Transform? canvas;
     public Transform? usersContainer;
     public GameObject? userTemplate;
-    public string lastLeaderBoard = "Me";
 
     protected override void Awake()
     {
@@ -40,6 +39,7 @@ public sealed partial class WelcomeInit : Behaviour
         Camera.main?.GetComponent<LoadTruck>()?.Load(ShowcasePosition, ShowcaseRotation);
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = MenuFrameRate;
+        CreateLeaderBoard();
     }
 
     protected override void Start()
@@ -53,6 +53,7 @@ public sealed partial class WelcomeInit : Behaviour
         LoadSettings? settings = GetComponent<LoadSettings>();
         settings?.SetResolution();
         settings?.RenderScale();
+        SignInAndShowLeaderBoard();
     }
 
     public void SetProfile()

@@ -63,6 +63,25 @@ public sealed class ProfileOperationsTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_made_after_a_deletion_gets_a_new_number()
+    {
+        CreateThree();
+        Ui.Click("Canvas/Header/Profile/Name/ChangeProfile");
+        Ui.Click(Panel + "/List/Profile2/Delete");
+        Ui.Click(Panel + "/List/Sure/Yes");
+
+        OpenCreatePanel();
+        Create("P4", "C4");
+
+        Assert.Equal("1:3:4", Prefs.ProfileIDs);
+        Assert.Equal(4, Prefs.CurrentProfile);
+        Assert.Equal("P4", Prefs.PlayerName);
+        Ui.Click("Canvas/Header/Profile/Name/ChangeProfile");
+        Assert.Equal("4", Text(Panel + "/List/Profile3/id"));
+        Assert.Equal("P4", Text(Panel + "/List/Profile3/Name"));
+    }
+
+    [Fact]
     public void The_current_profile_can_be_neither_switched_to_nor_deleted_and_others_switch()
     {
         CreateThree();

@@ -79,28 +79,32 @@ public static partial class WelcomeScene
     }
 
     // The panel's rows, tabs and loading box; the scores themselves are filled in by the leaderboard code.
-    private static void BuildLeaderBoard(RectTransform canvas)
+    // Each lower row sits further left while its name stays put, so the distances step down like a podium;
+    // the card clips what reaches past its left edge.
+    private static void BuildLeaderBoard(RectTransform canvas, WelcomeButtons buttons)
     {
         RectTransform board = MenuUi.Card(canvas, "LeaderBoard", MenuUi.TopRight, new Vector2(-24f, -140f), new Vector2(560f, 760f),
             new Color(MenuPalette.Ink.r, MenuPalette.Ink.g, MenuPalette.Ink.b, 0.85f));
+        board.gameObject.AddComponent<RectMask2D>();
         RectTransform title = MenuUi.Box(board, "Title", MenuUi.TopLeft, new Vector2(20f, -20f), new Vector2(520f, 64f));
-        Tab(title, "Me", "LeaderboardMe", 0f, new Color(0f, 0.294f, 0.21f, 1f), Color.white);
-        Tab(title, "All", "LeaderboardTop", 264f, new Color(1f, 1f, 1f, 0.345f), new Color(0.1f, 0.1f, 0.1f, 1f));
-        MenuUi.Box(board, "Items", MenuUi.TopLeft, new Vector2(0f, -100f), new Vector2(560f, 560f));
+        Tab(title, buttons, "Me", "LeaderboardMe", 0f, new Color(0f, 0.294f, 0.21f, 1f), Color.white);
+        Tab(title, buttons, "All", "LeaderboardTop", 264f, new Color(1f, 1f, 1f, 0.345f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        // Rows hang from the centre of this box by their right edge: the first one ends at the card's inner edge.
+        MenuUi.Box(board, "Items", MenuUi.TopLeft, new Vector2(20f, -100f), new Vector2(400f, 540f));
 
-        RectTransform row = MenuUi.Box(board, "Template", MenuUi.TopLeft, new Vector2(20f, -110f), new Vector2(520f, 70f), new Vector2(0f, 1f));
+        RectTransform row = MenuUi.Box(board, "Template", MenuUi.Center, Vector2.zero, new Vector2(560f, 70f), new Vector2(1f, 0.5f));
         MenuUi.Paint(row, new Color(1f, 1f, 1f, 0.12f), MenuUi.Rounded);
-        RectTransform content = MenuUi.Box(row, "Content", MenuUi.TopLeft, Vector2.zero, new Vector2(360f, 70f));
-        MenuUi.Label(content, "Name", "", 28, MenuUi.TopLeft, new Vector2(80f, 0f), new Vector2(280f, 70f));
+        RectTransform content = MenuUi.Box(row, "Content", MenuUi.Center, Vector2.zero, new Vector2(390f, 70f), new Vector2(1f, 0.5f));
+        MenuUi.Label(content, "Name", "", 24, MenuUi.TopLeft, new Vector2(72f, 0f), new Vector2(125f, 70f));
         foreach ((string mark, Color color) in new[] { ("First", MenuPalette.Amber), ("Second", MenuPalette.Steel), ("Third", MenuPalette.Coral) })
             MenuUi.Hidden(MenuUi.Paint(MenuUi.Box(content, mark, MenuUi.TopLeft, new Vector2(14f, -11f), new Vector2(48f, 48f)), color, MenuUi.Round));
         RectTransform th = MenuUi.Box(content, "Th", MenuUi.TopLeft, new Vector2(14f, -11f), new Vector2(48f, 48f));
         MenuUi.Paint(th, MenuPalette.Slate, MenuUi.Round);
         MenuUi.Label(th, "Text", "", 24, MenuUi.Center, Vector2.zero, new Vector2(48f, 48f), TextAnchor.MiddleCenter, bold: true);
         th.gameObject.SetActive(false);
-        RectTransform km = MenuUi.Box(row, "Km", MenuUi.TopRight, new Vector2(-8f, -10f), new Vector2(150f, 50f));
+        RectTransform km = MenuUi.Box(row, "Km", MenuUi.TopRight, new Vector2(-8f, -10f), new Vector2(148f, 50f));
         MenuUi.Paint(km, MenuPalette.Teal, MenuUi.Rounded);
-        MenuUi.Label(km, "Text", "", 24, MenuUi.Center, Vector2.zero, new Vector2(150f, 50f), TextAnchor.MiddleCenter, bold: true);
+        MenuUi.Label(km, "Text", "", 20, MenuUi.Center, Vector2.zero, new Vector2(148f, 50f), TextAnchor.MiddleCenter, bold: true);
         row.gameObject.SetActive(false);
 
         RectTransform loading = MenuUi.Box(board, "Loading", MenuUi.TopLeft, new Vector2(20f, -110f), new Vector2(520f, 540f));
@@ -109,13 +113,17 @@ public static partial class WelcomeScene
         Button all = MenuUi.Button(board, "ShowLeaderboard", "ShowLeaderboard", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(360f, 64f),
             MenuPalette.Slate, 26, MenuPalette.Cream);
         ((RectTransform)all.transform).pivot = new Vector2(0.5f, 0f);
+        all.onClick.AddPersistentListener(buttons, nameof(WelcomeButtons.Button), "ShowLeaderboard");
     }
 
-    private static void Tab(RectTransform title, string name, string term, float x, Color face, Color text)
+    // The tab's term is also the name its button passes on.
+    private static void Tab(RectTransform title, WelcomeButtons buttons, string name, string term, float x, Color face, Color text)
     {
         RectTransform tab = MenuUi.Box(title, name, MenuUi.TopLeft, new Vector2(x, 0f), new Vector2(256f, 64f));
         Image image = MenuUi.Paint(tab, face, MenuUi.Rounded);
-        tab.gameObject.AddComponent<Button>().targetGraphic = image;
+        Button button = tab.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddPersistentListener(buttons, nameof(WelcomeButtons.Button), term);
         MenuUi.Term(tab, "Text", term, 26, MenuUi.Center, Vector2.zero, new Vector2(256f, 64f), TextAnchor.MiddleCenter, bold: true, color: text);
     }
 }

@@ -32,7 +32,7 @@ public static partial class WelcomeScene
         ProfileOperations profiles = BuildProfiles(canvas);
         BuildHeader(canvas, buttons, profiles);
         BuildFooter(canvas, buttons);
-        BuildLeaderBoard(canvas);
+        BuildLeaderBoard(canvas, buttons);
         LoadingBox.Build(canvas, shown: false);
         profiles.gameObject.transform.SetAsLastSibling();
         canvas.Find("Loading")!.SetAsLastSibling();

@@ -3,7 +3,7 @@ using Haulier.Platform.GameServices;
 using Haulier.Platform.UI;
 using Services = Haulier.Platform.GameServices.GameServices;
 
-namespace Haulier.Tests.Game.profile;
+namespace Haulier.Tests.Game.Profile;
 
 public sealed class LeaderBoardPanelTests : IDisposable
 {

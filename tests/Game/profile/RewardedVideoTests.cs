@@ -1,7 +1,7 @@
 using Haulier.Game.Profile;
 using Haulier.Platform.Ads;
 
-namespace Haulier.Tests.Game.profile;
+namespace Haulier.Tests.Game.Profile;
 
 public sealed class RewardedVideoTests : IDisposable
 {

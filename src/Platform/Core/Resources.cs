@@ -10,6 +10,7 @@ public static class Resources
     private static readonly Dictionary<(Type, string), Object?> Cache = new();
     private static readonly List<(Type type, string[] extensions, Func<string, Object?> load)> FileLoaders = new();
     private static readonly List<ResourceRequest> Pending = new();
+    private static readonly List<AsyncOperation> PendingUnloads = new();
 
     /// <summary>The folder text resources are read from; content is copied beside the program.</summary>
     public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
@@ -53,17 +54,19 @@ public static class Resources
         foreach ((Type, string) key in Cache.Keys.ToArray())
             if (key.Item1 != typeof(GameObject)) Cache.Remove(key);
         var operation = new AsyncOperation();
-        Pending.Add(new ResourceRequest { load = () =>
-        {
-            operation.Complete();
-            return null;
-        } });
+        PendingUnloads.Add(operation);
         return operation;
     }
 
     /// <summary>Completes the loads asked for in earlier frames; called once a frame by the engine.</summary>
     internal static void CompletePending()
     {
+        if (PendingUnloads.Count > 0)
+        {
+            AsyncOperation[] unloads = PendingUnloads.ToArray();
+            PendingUnloads.Clear();
+            foreach (AsyncOperation unload in unloads) unload.Complete();
+        }
         if (Pending.Count == 0) return;
         ResourceRequest[] due = Pending.ToArray();
         Pending.Clear();
@@ -78,6 +81,7 @@ public static class Resources
     {
         Cache.Clear();
         Pending.Clear();
+        PendingUnloads.Clear();
         if (keepRegistrations) return;
         Builders.Clear();
         FileLoaders.Clear();

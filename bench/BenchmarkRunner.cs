@@ -7,7 +7,7 @@ namespace Haulier.Bench;
 /// <summary>Runs scenarios headless on a hand-stepped clock and prints what a frame costs.</summary>
 internal static class BenchmarkRunner
 {
-    private const int WarmupFrames = 120;
+    public const int WarmupFrames = 120;
     private const int MeasuredFrames = 600;
 
     private static readonly IScenario[] Scenarios =
@@ -31,7 +31,7 @@ internal static class BenchmarkRunner
             return 2;
         }
         Debug.echoToConsole = false;
-        Console.WriteLine("scenario       median ms    p99 ms   bytes/frame   load ms   peak MB");
+        Console.WriteLine("scenario       median ms    p99 ms   bytes/frame   load ms   peak MB   GCs");
         foreach (IScenario scenario in chosen) Measure(scenario);
         return 0;
     }
@@ -47,6 +47,7 @@ internal static class BenchmarkRunner
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
+        int collectionsBefore = GC.CollectionCount(0);
         var stats = new FrameStats();
         var watch = new Stopwatch();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -57,8 +58,9 @@ internal static class BenchmarkRunner
             double ms = watch.Elapsed.TotalMilliseconds;
             stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} {1,11:F3} {2,9:F3} {3,13:F0} {4,9:F1} {5,9}",
-            scenario.name, stats.Median, stats.P99, stats.BytesPerFrame, loadMs, FrameStats.PeakWorkingSetMb()));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} {1,11:F3} {2,9:F3} {3,13:F0} {4,9:F1} {5,9} {6,5}",
+            scenario.name, stats.Median, stats.P99, stats.BytesPerFrame, loadMs, FrameStats.PeakWorkingSetMb(),
+            GC.CollectionCount(0) - collectionsBefore));
         Console.WriteLine("  " + scenario.description);
     }
 }

@@ -13,11 +13,13 @@ internal sealed class PhysicsScenario : IScenario
     private const int Probes = 100;
     private const float GroundSize = 200f;
     private const int GroundCells = 50;
+    private const int MeasuredSteps = 400;
 
     private readonly List<Transform> _probes = new();
     private readonly List<double> _stepMs = new(1024);
     private readonly List<double> _triggerMs = new(1024);
     private float _time;
+    private int _measuredFrames;
 
     public string name => "physics";
     public string description => "200 bodies on a 5000-triangle mesh ground, 500 trigger volumes, 100 moving trigger probes";
@@ -69,10 +71,11 @@ internal sealed class PhysicsScenario : IScenario
         long steps = Time.state.fixedStepCount;
         engine.Step();
         long taken = Time.state.fixedStepCount - steps;
-        if (taken == 0) return;
+        // The bodies' first fall and settling is warm-up, as the runner's own frames treat it.
+        if (taken == 0 || ++_measuredFrames <= BenchmarkRunner.WarmupFrames) return;
         _stepMs.Add(Stopwatch.GetElapsedTime(before).TotalMilliseconds / taken);
         _triggerMs.Add(physics.lastTriggerPassMs);
-        if (_stepMs.Count == 600) Report();
+        if (_stepMs.Count == MeasuredSteps) Report();
     }
 
     private void Report()

@@ -20,7 +20,16 @@ public sealed class SplineControlPoint : Behaviour
 
     protected override void OnDestroy() => _connection?.Remove(this);
 
-    public Spline? spline => owner is not null && owner && transform.parent == owner.transform ? owner : null;
+    /// <summary>The spline whose child this point is; a freshly copied point finds it on first ask.</summary>
+    public Spline? spline
+    {
+        get
+        {
+            Transform? parent = transform.parent;
+            if (owner is null || !owner || parent != owner.transform) owner = parent is null ? null : parent.GetComponent<Spline>();
+            return owner;
+        }
+    }
 
     /// <summary>The junction this point belongs to, if any.</summary>
     public SplineConnection? connection

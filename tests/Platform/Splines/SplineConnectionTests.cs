@@ -59,4 +59,20 @@ public class SplineConnectionTests
         Assert.Same(second, end.connection);
         Assert.Equal(2, second.count);
     }
+
+    [Fact]
+    public void Points_of_an_instantiated_lane_know_their_spline_and_join_without_copied_junctions()
+    {
+        using var engine = EngineHarness.Start();
+        Spline template = Make("Lane", new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 20f));
+        Spline exit = Make("Exit", new Vector3(0f, 0f, 20f), new Vector3(10f, 0f, 30f));
+        _ = new SplineConnection(new[] { template.lastVisibleControlPoint!, exit.firstVisibleControlPoint! });
+
+        Spline copy = Object.Instantiate(template.gameObject).GetComponent<Spline>()!;
+        SplineControlPoint copiedEnd = copy.transform.GetChild(1).GetComponent<SplineControlPoint>()!;
+
+        Assert.Same(copy, copiedEnd.spline);
+        Assert.Null(copiedEnd.connection);
+        Assert.Equal(20f, copy.length, 0.01f);
+    }
 }

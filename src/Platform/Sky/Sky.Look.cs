@@ -40,9 +40,10 @@ public sealed partial class Sky
 
         Color lit = Color.Lerp(DayCloud, horizon * 1.15f, Mathf.Clamp01(clouds.coloring) * 0.55f);
         lit = Color.Lerp(NightCloud, lit, dayAmount) * (Mathf.Max(0f, clouds.brightness) / 1.3f);
-        lit = Color.Lerp(lit, Grey(lit) * 0.85f, wet);
+        lit = Color.Lerp(lit, Grey(lit) * 0.6f, wet);
         _look.cloudLit = Opaque(lit);
-        _look.cloudShade = Opaque(lit * (1f - Mathf.Clamp01(clouds.attenuation)));
+        // Thick cloud shades towards blue-grey rather than brown.
+        _look.cloudShade = Opaque(lit * (1f - Mathf.Clamp01(clouds.attenuation)) * new Color(0.94f, 0.97f, 1.04f));
     }
 
     private void ApplyColors()

@@ -10,7 +10,7 @@ public sealed class SkyClouds
     public float coloring = 0.7f;
 
     /// <summary>How dark the thick parts of the clouds are, 0 none to 1 black.</summary>
-    public float attenuation = 0.25f;
+    public float attenuation = 0.18f;
 
     /// <summary>Brightness of the lit clouds; 1.3 is a plain day.</summary>
     public float brightness = 1.3f;

@@ -79,11 +79,11 @@ internal static class SkyDomeShader
             sky += _SkyMoonColor.rgb * _SkyMoonColor.w * pow(towardsMoon, 48.0);
 
             float aboveHorizon = smoothstep(-0.01, 0.02, up);
-            vec3 lights = _SkySunDisc.rgb * smoothstep(_SkySunDisc.w, _SkySunDisc.w + 0.0008, towardsSun);
+            vec3 lights = _SkySunDisc.rgb * smoothstep(_SkySunDisc.w, _SkySunDisc.w + 0.0004, towardsSun);
             lights += _SkyMoonDir.w * vec3(0.92, 0.94, 1.0) * smoothstep(0.99945, 0.9997, towardsMoon);
-            vec3 cell = floor(dir * 190.0);
+            vec3 cell = floor(dir * 360.0);
             float h = Hash(cell.xy + cell.z * 37.0);
-            lights += vec3(0.85, 0.9, 1.0) * step(0.9965, h) * (0.4 + 0.6 * fract(h * 91.0)) * _SkyShape.y * smoothstep(0.02, 0.25, up);
+            lights += vec3(0.85, 0.9, 1.0) * step(0.9975, h) * (0.4 + 0.6 * fract(h * 91.0)) * _SkyShape.y * smoothstep(0.02, 0.25, up);
 
             float alpha = 0.0;
             vec3 cloud = vec3(0.0);

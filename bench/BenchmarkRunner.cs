@@ -20,6 +20,7 @@ internal static class BenchmarkRunner
         new UiScenario(),
         new RenderScenario(),
         new VehicleScenario(),
+        new SkyScenario(),
     };
 
     public static int Run(string which)

@@ -21,6 +21,7 @@ internal static class BenchmarkRunner
         new RenderScenario(),
         new VehicleScenario(),
         new SplineScenario(),
+        new SkyScenario(),
     };
 
     public static int Run(string which)

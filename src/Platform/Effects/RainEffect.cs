@@ -106,7 +106,7 @@ public sealed class RainEffect : Renderer
         {
             Splash s = _splashes[i];
             float t = s.age / Math.Max(0.01f, splashLifetime);
-            Vector3 r = right * (splashSize * (0.3f + 0.7f * t) * 0.5f), u = up * (splashSize * 0.25f);
+            Vector3 r = right * (splashSize * (0.3f + 0.7f * t) * 0.5f), u = up * (splashSize * 0.12f);
             int v = quad * 4;
             _vertices[v] = s.position - r - u;
             _vertices[v + 1] = s.position + r - u;

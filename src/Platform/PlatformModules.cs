@@ -15,6 +15,7 @@ internal static class PlatformModules
         Web.WebLinks.Install(options.headless);
 
         InputInstaller.Install(options);
+        TouchInput.TouchModule.Install();
         PhysicsWorld.Install();
         Engine.AddModule(new RenderModule(options.headless ? new NullRenderBackend() : new RaylibRenderBackend()));
         UI.UiModule.Install(options);

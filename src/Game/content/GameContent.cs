@@ -22,6 +22,7 @@ public static class GameContent
         Misc.MusicTemplate.Register();
         Misc.Images.BuiltinPictures.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
+        SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
         SceneManager.Register(Scenes.SkyTestScene.Name, Scenes.SkyTestScene.Build);

@@ -1,7 +1,7 @@
 using Haulier.Platform;
 using Haulier.Platform.GameServices;
-using Haulier.Platform.UI;
 using Haulier.Platform.Localization;
+using Haulier.Platform.UI;
 
 namespace Haulier.Game.Profile;
 

@@ -25,5 +25,6 @@ public static class GameContent
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
+        Map.MapContent.Register();
     }
 }

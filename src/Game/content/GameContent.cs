@@ -27,5 +27,6 @@ public static class GameContent
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
         SceneManager.Register(Scenes.SkyTestScene.Name, Scenes.SkyTestScene.Build);
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
+        Map.MapContent.Register();
     }
 }

@@ -1,0 +1,110 @@
+using Haulier.Platform;
+using Haulier.Platform.Splines;
+
+namespace Haulier.Game.Content.Map;
+
+/// <summary>
+/// Builds a tile's traffic lanes: one spline per lane and direction, control points named "CP0000" on.
+/// Lanes that meet share their end position exactly, and lanes that do not meet stay at least a lane width
+/// apart, so joining ends by distance finds every junction and nothing else.
+/// </summary>
+public static class LaneBuilder
+{
+    /// <summary>Ends closer than this belong to one junction (the squared distance is below 10).</summary>
+    public const float JoinRadius = 3.16f;
+
+    /// <summary>City lanes are placed under a group turned -90 degrees about x; the template turns back.</summary>
+    public static readonly Quaternion CityGroupRotation = Quaternion.Euler(-90f, 0f, 0f);
+
+    public static GameObject BuildCity(CityLayout city)
+    {
+        var root = new GameObject(city.name);
+        Quaternion undo = Quaternion.Inverse(CityGroupRotation);
+        root.transform.localRotation = undo;
+        root.transform.localPosition = undo * city.centre;
+        var plan = new CityPlan(city);
+        float r = RoadProfile.JunctionRadius, o = RoadProfile.StreetLaneOffset;
+        foreach (int gate in plan.arms)
+        {
+            Vector3 dir = CityLayout.GateDirections[gate], right = Vector3.Cross(Vector3.up, dir);
+            string name = CityLayout.GateNames[gate];
+            // Outbound runs centre to gate on its right; inbound comes back on the other side.
+            AddLane(root.transform, name + "_Out", Line(dir * r + right * o, dir * city.halfSize + right * o));
+            AddLane(root.transform, name + "_In", Line(dir * city.halfSize - right * o, dir * r - right * o));
+        }
+        foreach (int from in plan.arms)
+        foreach (int to in plan.arms)
+        {
+            if (from == to) continue;
+            Vector3 a = CityLayout.GateDirections[from], b = CityLayout.GateDirections[to];
+            Vector3 start = a * r - Vector3.Cross(Vector3.up, a) * o, end = b * r + Vector3.Cross(Vector3.up, b) * o;
+            Vector3 corner = (start + end) * 0.5f * (Vector3.Dot(a, b) < -0.5f ? 1f : 0.35f);
+            AddLane(root.transform, $"Turn_{CityLayout.GateNames[from]}_{CityLayout.GateNames[to]}", new[] { start, corner, end });
+        }
+        return root;
+    }
+
+    public static GameObject BuildHighway(TileLayout tile)
+    {
+        var root = new GameObject(tile.name);
+        root.transform.position = tile.centre;
+        foreach (HighwayPiece piece in tile.pieces)
+        {
+            HighwayLayout h = piece.highway;
+            for (int lane = 0; lane < h.lanes; lane++)
+            {
+                var forward = new List<Vector3>();
+                var backward = new List<Vector3>();
+                for (int i = piece.first; i <= piece.last; i++) forward.Add(h.LanePoint(i, lane, true) - tile.centre);
+                for (int i = piece.last; i >= piece.first; i--) backward.Add(h.LanePoint(i, lane, false) - tile.centre);
+                AddLane(root.transform, $"{piece.name}_To{h.to.name}_{lane + 1}", forward);
+                AddLane(root.transform, $"{piece.name}_To{h.from.name}_{lane + 1}", backward);
+            }
+        }
+        return root;
+    }
+
+    /// <summary>Joins lane ends under a root that lie within <see cref="JoinRadius"/> of each other.</summary>
+    public static int Connect(Transform root)
+    {
+        var ends = new List<SplineControlPoint>();
+        foreach (Spline spline in root.GetComponentsInChildren<Spline>(true))
+        {
+            if (spline.firstVisibleControlPoint is { } first) ends.Add(first);
+            if (spline.lastVisibleControlPoint is { } last) ends.Add(last);
+        }
+        int made = 0;
+        foreach (SplineControlPoint end in ends)
+        {
+            if (end.connection is not null) continue;
+            var group = ends.Where(e => e.spline != end.spline && (e.transform.position - end.transform.position).sqrMagnitude < JoinRadius * JoinRadius).ToList();
+            if (group.Count == 0) continue;
+            group.Insert(0, end);
+            SplineConnection? existing = group.Select(g => g.connection).LastOrDefault(c => c is not null);
+            if (existing is null) { _ = new SplineConnection(group); made++; }
+            else foreach (SplineControlPoint g in group) existing.Add(g);
+        }
+        return made;
+    }
+
+    private static Vector3[] Line(Vector3 a, Vector3 b)
+    {
+        int steps = Math.Max(1, (int)(Vector3.Distance(a, b) / 40f));
+        var points = new Vector3[steps + 1];
+        for (int i = 0; i <= steps; i++) points[i] = Vector3.Lerp(a, b, (float)i / steps);
+        return points;
+    }
+
+    private static void AddLane(Transform parent, string name, IReadOnlyList<Vector3> localPoints)
+    {
+        var lane = new GameObject(name);
+        lane.transform.SetParent(parent, false);
+        lane.AddComponent<Spline>();
+        for (int i = 0; i < localPoints.Count; i++)
+        {
+            var point = new GameObject("CP" + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture));
+            point.transform.SetParent(lane.transform, false);
+            point.transform.localPosition = localPoints[i] + new Vector3(0f, 0.1f, 0f);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Haulier.Platform;
+
+namespace Haulier.Game.Content.Map;
+
+/// <summary>Builds the drawn and driven part of a tile: ground, road surfaces with their collider, buildings.</summary>
+public static class TileBuilder
+{
+    private const float RoadHeight = 0.03f;
+    private const float MarkingHeight = 0.05f;
+
+    /// <summary>A city square: streets from the central junction to each gate, yards, garage variants and houses.</summary>
+    public static GameObject BuildCity(CityLayout city)
+    {
+        var plan = new CityPlan(city);
+        var root = new GameObject(city.name);
+        root.transform.position = city.centre;
+        int road = LayerMask.NameToLayer("Road");
+
+        var ground = new MeshStrip();
+        ground.AddRect(Vector3.zero, Vector3.forward, city.size, city.size);
+        ground.Emit(root.transform, "Ground", MapPalette.town, 0);
+
+        var streets = new MeshStrip();
+        var marks = new MeshStrip();
+        foreach (int gate in plan.arms)
+        {
+            Vector3 dir = CityLayout.GateDirections[gate];
+            var line = new[] { Vector3.zero, dir * city.halfSize };
+            var sides = new[] { Vector3.Cross(Vector3.up, dir), Vector3.Cross(Vector3.up, dir) };
+            float half = RoadProfile.StreetHalfWidth;
+            streets.AddStrip(line, sides, 0, 1, _ => -half - RoadProfile.Pavement, _ => half + RoadProfile.Pavement, RoadHeight);
+            var dash = new[] { dir * (RoadProfile.JunctionRadius + 2f), dir * (city.halfSize - 2f) };
+            marks.AddStrip(dash, sides, 0, 1, _ => -0.08f, _ => 0.08f, MarkingHeight);
+        }
+        float junction = RoadProfile.StreetHalfWidth + RoadProfile.Pavement;
+        streets.AddRect(Vector3.zero, Vector3.forward, junction * 2f, junction * 2f);
+        foreach (CityLot lot in plan.lots) streets.AddRect(lot.centre + new Vector3(0f, RoadHeight, 0f), lot.along, lot.length, lot.depth);
+        streets.Emit(root.transform, "Roads", MapPalette.asphalt, road);
+        marks.Emit(root.transform, "Markings", MapPalette.marking);
+
+        AddGarageVariants(root.transform, plan.garage);
+        AddHouses(root.transform, plan);
+        return root;
+    }
+
+    /// <summary>A highway grid square: meadow and the pieces of every highway crossing it.</summary>
+    public static GameObject BuildHighway(TileLayout tile)
+    {
+        var root = new GameObject(tile.name);
+        root.transform.position = tile.centre;
+        var ground = new MeshStrip();
+        ground.AddRect(new Vector3(0f, -0.05f, 0f), Vector3.forward, tile.size, tile.size);
+        ground.Emit(root.transform, "Ground", MapPalette.meadow, 0);
+        int road = LayerMask.NameToLayer("Road");
+        foreach (HighwayPiece piece in tile.pieces)
+        {
+            var holder = new GameObject(piece.name);
+            holder.transform.SetParent(root.transform, false);
+            HighwayLayout h = piece.highway;
+            List<Vector3> local = h.points.Select(p => p - tile.centre).ToList();
+            var surface = new MeshStrip();
+            surface.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i), i => h.HalfWidth(i), RoadHeight);
+            surface.Emit(holder.transform, "RoadSurface", MapPalette.asphalt, road);
+            var verge = new MeshStrip();
+            float median = RoadProfile.Median * 0.5f;
+            verge.AddStrip(local, h.sides, piece.first, piece.last, i => -median * Blend(h, i), i => median * Blend(h, i), MarkingHeight);
+            verge.Emit(holder.transform, "RoadMedian", MapPalette.verge);
+            var marks = new MeshStrip();
+            marks.AddStrip(local, h.sides, piece.first, piece.last, i => h.HalfWidth(i) - RoadProfile.OuterShoulder - 0.15f, i => h.HalfWidth(i) - RoadProfile.OuterShoulder, MarkingHeight);
+            marks.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder + 0.15f, MarkingHeight);
+            marks.Emit(holder.transform, "RoadMarkings", MapPalette.marking);
+        }
+        return root;
+    }
+
+    private static float Blend(HighwayLayout h, int i)
+    {
+        float edge = MathF.Min(h.distances[i], h.length - h.distances[i]);
+        return Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((edge - 20f) / RoadProfile.GateBlend));
+    }
+
+    private static void AddGarageVariants(Transform root, CityLot lot)
+    {
+        var holder = new GameObject("Garage");
+        holder.transform.SetParent(root, false);
+        Vector3 back = lot.centre - lot.towardStreet * (lot.depth * 0.5f + 9f);
+        for (int level = 1; level <= 3; level++)
+        {
+            var shape = new MeshStrip();
+            float width = 16f + level * 10f;
+            shape.AddBox(back, new Vector3(width, 7f + level, 14f), YawOf(lot.towardStreet));
+            GameObject variant = shape.Emit(holder.transform, "lvl_" + level, MapPalette.garage);
+            // Each variant's building shows only when the player owns a garage of that size here.
+            variant.SetActive(false);
+        }
+    }
+
+    /// <summary>Houses in rows behind the yards, kept clear of streets, yards and the garage.</summary>
+    private static void AddHouses(Transform root, CityPlan plan)
+    {
+        Material[] paints = MapPalette.buildings;
+        var strips = paints.Select(_ => new MeshStrip()).ToArray();
+        var random = new System.Random(StableSeed(plan.city.name));
+        float half = plan.city.halfSize - 14f;
+        for (float x = -half; x <= half; x += 26f)
+        for (float z = -half; z <= half; z += 26f)
+        {
+            var at = new Vector3(x + (float)random.NextDouble() * 6f - 3f, 0f, z + (float)random.NextDouble() * 6f - 3f);
+            if (!IsClear(plan, at, 12f)) continue;
+            float height = 6f + (float)random.NextDouble() * (14f - MathF.Min(10f, at.magnitude / 40f));
+            var size = new Vector3(12f + (float)random.NextDouble() * 8f, height, 12f + (float)random.NextDouble() * 8f);
+            strips[random.Next(paints.Length)].AddBox(at, size, (float)random.NextDouble() * 10f - 5f);
+        }
+        var holder = new GameObject("Buildings");
+        holder.transform.SetParent(root, false);
+        for (int i = 0; i < paints.Length; i++)
+            if (strips[i].vertexCount > 0) strips[i].Emit(holder.transform, "Houses" + i, paints[i]);
+    }
+
+    private static bool IsClear(CityPlan plan, Vector3 at, float radius)
+    {
+        float street = RoadProfile.StreetHalfWidth + RoadProfile.Pavement + radius;
+        if (MathF.Abs(at.x) < street && MathF.Abs(at.z) < street) return false;
+        foreach (int gate in plan.arms)
+        {
+            Vector3 dir = CityLayout.GateDirections[gate];
+            float along = Vector3.Dot(at, dir);
+            Vector3 across = at - dir * along;
+            if (along > -street && across.magnitude < street) return false;
+        }
+        foreach (CityLot lot in plan.lots)
+        {
+            Vector3 d = at - lot.centre;
+            // The garage building stands behind its yard.
+            float behind = lot.name == "Garage" ? 30f : 0f;
+            if (MathF.Abs(Vector3.Dot(d, lot.along)) < lot.length * 0.5f + radius
+                && MathF.Abs(Vector3.Dot(d, lot.towardStreet)) < lot.depth * 0.5f + radius + behind) return false;
+        }
+        return true;
+    }
+
+    internal static float YawOf(Vector3 direction) => MathF.Atan2(direction.x, direction.z) * 180f / MathF.PI;
+
+    /// <summary>A seed that stays the same from run to run (string hashes do not).</summary>
+    internal static int StableSeed(string text)
+    {
+        int seed = 17;
+        foreach (char c in text) seed = unchecked(seed * 31 + c);
+        return seed;
+    }
+}

@@ -8,15 +8,29 @@ public sealed partial class ParticleSystem
     [NonSerialized] private Vector2[] _uvs = Array.Empty<Vector2>();
     [NonSerialized] private Color32[] _colors = Array.Empty<Color32>();
     [NonSerialized] private int[] _indices = Array.Empty<int>();
+    // What the mesh last showed, so a second ask for the same view reuses it and only stale quads are collapsed.
+    [NonSerialized] private int _drawnAlive;
+    [NonSerialized] private int[] _drawnSegments = Array.Empty<int>();
+    [NonSerialized] private int _drawnVersion = -1;
+    [NonSerialized] private int _drawnFrame = -1;
+    [NonSerialized] private Camera? _drawnFor;
+    [NonSerialized] private int _drawnViewVersion = -1;
 
     internal override Matrix4x4 drawMatrix => main.worldSpace ? Matrix4x4.identity : transform.localToWorldMatrix;
 
-    /// <summary>One quad per particle facing the camera, then one per trail segment; spare quads collapse to a point.</summary>
+    /// <summary>One quad per particle facing the camera, then one per trail segment; quads no longer used collapse to a point.</summary>
     internal override Mesh? MeshFor(Camera? camera)
     {
         if (_alive == 0) return null;
         if (sharedMaterial is null) sharedMaterial = DefaultMaterials.Particle;
         EnsureCapacity();
+        int viewVersion = (camera is not null ? camera.transform.version : 0) + transform.version;
+        if (_drawnFrame == Time.frameCount && _drawnVersion == _simulationVersion && ReferenceEquals(_drawnFor, camera) && _drawnViewVersion == viewVersion)
+            return _mesh;
+        _drawnFrame = Time.frameCount;
+        _drawnVersion = _simulationVersion;
+        _drawnFor = camera;
+        _drawnViewVersion = viewVersion;
         Vector3 right = camera is not null ? camera.transform.right : Vector3.right;
         Vector3 up = camera is not null ? camera.transform.up : Vector3.up;
         Vector3 toViewer = camera is not null ? -camera.transform.forward : Vector3.back;
@@ -29,18 +43,12 @@ public sealed partial class ParticleSystem
         }
         Vector3 min = _particles[0].position, max = min;
         bool drawTrails = trails.enabled && hasTrailBuffers;
-        for (int i = 0; i < _particles.Length; i++)
+        for (int i = 0; i < _alive; i++)
         {
-            int v = i * 4;
-            if (i >= _alive)
-            {
-                Collapse(v, 1, min);
-                if (hasTrailBuffers) Collapse(TrailVertex(i, 0), MaxTrailPoints, min);
-                continue;
-            }
             Particle p = _particles[i];
             Color32 c = ColorOf(p);
             Vector3 r = right * (p.size * 0.5f), u = up * (p.size * 0.5f);
+            int v = i * 4;
             _vertices[v] = p.position - r + u;
             _vertices[v + 1] = p.position + r + u;
             _vertices[v + 2] = p.position + r - u;
@@ -55,8 +63,17 @@ public sealed partial class ParticleSystem
             if (!hasTrailBuffers) continue;
             int segments = drawTrails && p.hasTrail ? p.trailCount : 0;
             if (segments > 0) BuildTrail(i, p, c, toViewer, ref min, ref max);
-            Collapse(TrailVertex(i, segments), MaxTrailPoints - segments, min);
+            if (_drawnSegments[i] > segments) Collapse(TrailVertex(i, segments), _drawnSegments[i] - segments);
+            _drawnSegments[i] = segments;
         }
+        for (int i = _alive; i < _drawnAlive; i++)
+        {
+            Collapse(i * 4, 1);
+            if (!hasTrailBuffers) continue;
+            Collapse(TrailVertex(i, 0), _drawnSegments[i]);
+            _drawnSegments[i] = 0;
+        }
+        _drawnAlive = _alive;
         _mesh!.MarkChanged(new Bounds((min + max) * 0.5f, max - min));
         return _mesh;
     }
@@ -92,9 +109,12 @@ public sealed partial class ParticleSystem
 
     private int TrailVertex(int slot, int segment) => (_particles.Length + slot * MaxTrailPoints + segment) * 4;
 
-    private void Collapse(int firstVertex, int quads, Vector3 at)
+    /// <summary>Folds quads onto one point, so they draw nothing and the buffers keep their size.</summary>
+    private void Collapse(int firstVertex, int quads)
     {
-        for (int v = firstVertex, end = firstVertex + quads * 4; v < end; v++) _vertices[v] = at;
+        if (quads <= 0) return;
+        Vector3 at = _vertices[firstVertex];
+        for (int v = firstVertex + 1, end = firstVertex + quads * 4; v < end; v++) _vertices[v] = at;
     }
 
     private void EnsureCapacity()
@@ -113,6 +133,9 @@ public sealed partial class ParticleSystem
         _uvs = new Vector2[quads * 4];
         _colors = new Color32[quads * 4];
         _indices = new int[quads * 6];
+        _drawnSegments = new int[capacity];
+        _drawnAlive = 0;
+        _drawnVersion = -1;
         for (int i = 0; i < quads; i++)
         {
             int v = i * 4;

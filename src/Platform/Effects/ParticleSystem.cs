@@ -35,6 +35,8 @@ public sealed partial class ParticleSystem : Renderer
     [NonSerialized] private bool _playing;
     [NonSerialized] private Vector3 _lastEmitterPosition;
     [NonSerialized] private float _noiseTime;
+    /// <summary>Bumped whenever particles change, so the drawing knows when its mesh is current.</summary>
+    [NonSerialized] private int _simulationVersion;
 
     public ParticleSystem() => shadowCastingMode = ShadowCastingMode.Off;
 
@@ -82,7 +84,11 @@ public sealed partial class ParticleSystem : Renderer
         if (clear) Clear();
     }
 
-    public void Clear() => _alive = 0;
+    public void Clear()
+    {
+        _alive = 0;
+        _simulationVersion++;
+    }
 
     public void Emit(int count) => Emit(default, count);
 
@@ -93,6 +99,7 @@ public sealed partial class ParticleSystem : Renderer
     public void Emit(EmitParams emitParams, int count)
     {
         EnsureCapacity();
+        _simulationVersion++;
         Transform t = transform;
         Quaternion rotation = t.rotation;
         Vector3 origin = t.position;
@@ -118,6 +125,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private void Simulate(float dt)
     {
+        _simulationVersion++;
         Vector3 gravity = new Vector3(0f, -9.81f, 0f) * main.gravityModifier;
         Vector3 drift = DriftVelocity(out Vector3 centre);
         bool drifting = velocityOverLifetime.enabled;

@@ -43,6 +43,7 @@ public sealed partial class ParticleSystem
         }
         Vector3 min = _particles[0].position, max = min;
         bool drawTrails = trails.enabled && hasTrailBuffers;
+        float trailPad = 0f;
         for (int i = 0; i < _alive; i++)
         {
             Particle p = _particles[i];
@@ -62,7 +63,7 @@ public sealed partial class ParticleSystem
             max = Vector3.Max(max, p.position + Vector3.one * p.size);
             if (!hasTrailBuffers) continue;
             int segments = drawTrails && p.hasTrail ? p.trailCount : 0;
-            if (segments > 0) BuildTrail(i, p, c, toViewer, ref min, ref max);
+            if (segments > 0) trailPad = MathF.Max(trailPad, BuildTrail(i, p, c, toViewer, ref min, ref max));
             if (_drawnSegments[i] > segments) Collapse(TrailVertex(i, segments), _drawnSegments[i] - segments);
             _drawnSegments[i] = segments;
         }
@@ -74,34 +75,46 @@ public sealed partial class ParticleSystem
             _drawnSegments[i] = 0;
         }
         _drawnAlive = _alive;
+        min -= Vector3.one * trailPad;
+        max += Vector3.one * trailPad;
         _mesh!.MarkChanged(new Bounds((min + max) * 0.5f, max - min));
         return _mesh;
     }
 
-    /// <summary>A ribbon from the oldest point to the particle, as wide as the particle times the width share, fading towards its tail.</summary>
-    private void BuildTrail(int slot, in Particle p, Color32 color, Vector3 toViewer, ref Vector3 min, ref Vector3 max)
+    /// <summary>A ribbon from the oldest point to the particle, as wide as the particle times the width share, fading towards its tail; returns its half width.</summary>
+    private float BuildTrail(int slot, in Particle p, Color32 color, Vector3 toViewer, ref Vector3 min, ref Vector3 max)
     {
         float halfWidth = p.size * trails.widthOverTrail * 0.5f;
         int count = p.trailCount;
-        for (int k = 0; k < count; k++)
+        int ring = slot * MaxTrailPoints;
+        float alphaStep = color.a / (float)count;
+        Vector3 a = _trailPoints[ring + p.trailStart];
+        Color32 tail = color;
+        tail.a = 0;
+        int v = TrailVertex(slot, 0);
+        for (int k = 0; k < count; k++, v += 4)
         {
-            Vector3 a = TrailPoint(slot, p, k);
-            Vector3 b = k + 1 < count ? TrailPoint(slot, p, k + 1) : p.position;
-            Vector3 side = Vector3.Cross(b - a, toViewer).normalized * halfWidth;
-            int v = TrailVertex(slot, k);
+            int next = p.trailStart + k + 1;
+            if (next >= MaxTrailPoints) next -= MaxTrailPoints;
+            Vector3 b = k + 1 < count ? _trailPoints[ring + next] : p.position;
+            Vector3 side = Vector3.Cross(b - a, toViewer);
+            float length = side.magnitude;
+            side = length > 1e-6f ? side * (halfWidth / length) : Vector3.zero;
             _vertices[v] = a - side;
             _vertices[v + 1] = a + side;
             _vertices[v + 2] = b + side;
             _vertices[v + 3] = b - side;
-            Color32 tail = color, head = color;
-            tail.a = (byte)(color.a * k / count);
-            head.a = (byte)(color.a * (k + 1) / count);
+            Color32 head = color;
+            head.a = (byte)(alphaStep * (k + 1));
             _colors[v] = _colors[v + 1] = tail;
             _colors[v + 2] = _colors[v + 3] = head;
-            for (int n = 0; n < 4; n++) _normals[v + n] = toViewer;
-            min = Vector3.Min(min, a - Vector3.one * halfWidth);
-            max = Vector3.Max(max, a + Vector3.one * halfWidth);
+            _normals[v] = _normals[v + 1] = _normals[v + 2] = _normals[v + 3] = toViewer;
+            min = Vector3.Min(min, a);
+            max = Vector3.Max(max, a);
+            tail = head;
+            a = b;
         }
+        return halfWidth;
     }
 
     private Color32 ColorOf(in Particle p) =>

@@ -62,7 +62,4 @@ public sealed partial class ParticleSystem
         Array.Copy(_trailPoints, fromSlot * MaxTrailPoints, _trailPoints, toSlot * MaxTrailPoints, MaxTrailPoints);
         Array.Copy(_trailAges, fromSlot * MaxTrailPoints, _trailAges, toSlot * MaxTrailPoints, MaxTrailPoints);
     }
-
-    private Vector3 TrailPoint(int slot, in Particle p, int k) =>
-        _trailPoints[slot * MaxTrailPoints + (p.trailStart + k) % MaxTrailPoints];
 }

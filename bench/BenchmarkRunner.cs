@@ -22,6 +22,7 @@ internal static class BenchmarkRunner
         new VehicleScenario(),
         new SplineScenario(),
         new SkyScenario(),
+        new ParticleScenario(),
     };
 
     public static int Run(string which)

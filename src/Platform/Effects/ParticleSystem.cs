@@ -1,45 +1,13 @@
 namespace Haulier.Platform;
 
 /// <summary>
-/// Camera-facing billboard particles: emitted at a rate (or in bursts) from a cone along the
-/// object's forward axis, moved by their velocity and gravity, fading out over their lifetime.
-/// Simulated in game time; nothing is allocated per frame.
+/// Camera-facing billboard particles: emitted at a rate over time and over distance (or in bursts) from a
+/// cone along the object's forward axis, moved by their velocity, gravity, a drift over lifetime and noise,
+/// optionally leaving trails, fading out over their lifetime. Simulated in game time the same way with or
+/// without a window; only drawing differs. Buffers are sized once, so nothing is allocated per frame.
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed partial class ParticleSystem : Renderer
 {
-    public sealed class MainModule
-    {
-        public float startLifetime = 2f;
-        public float startSpeed = 2f;
-        public float startSize = 0.5f;
-        public Color startColor = Color.white;
-        public float gravityModifier;
-        public int maxParticles = 200;
-        public bool loop = true;
-        public bool playOnAwake = true;
-        /// <summary>Particles stay where they were emitted (world) or move with the object (local).</summary>
-        public bool worldSpace = true;
-    }
-
-    public sealed class EmissionModule
-    {
-        public bool enabled = true;
-        public float rateOverTime = 10f;
-    }
-
-    public sealed class ShapeModule
-    {
-        /// <summary>Half-angle of the emission cone in degrees.</summary>
-        public float angle = 25f;
-        public float radius = 0.1f;
-    }
-
-    public sealed class ColorOverLifetimeModule
-    {
-        public bool enabled = true;
-        public Color endColor = new(1f, 1f, 1f, 0f);
-    }
-
     private struct Particle
     {
         public Vector3 position;
@@ -47,29 +15,37 @@ public sealed class ParticleSystem : Renderer
         public float age;
         public float lifetime;
         public float size;
+        public Color color;
+        public bool hasTrail;
+        public int trailStart;
+        public int trailCount;
     }
 
     public MainModule main = new();
     public EmissionModule emission = new();
     public ShapeModule shape = new();
     public ColorOverLifetimeModule colorOverLifetime = new();
+    public VelocityOverLifetimeModule velocityOverLifetime = new();
+    public NoiseModule noise = new();
+    public TrailModule trails = new();
 
     [NonSerialized] private Particle[] _particles = Array.Empty<Particle>();
     [NonSerialized] private int _alive;
     [NonSerialized] private float _emitDebt;
     [NonSerialized] private bool _playing;
-    [NonSerialized] private Mesh? _mesh;
-    [NonSerialized] private Vector3[] _vertices = Array.Empty<Vector3>();
-    [NonSerialized] private Vector3[] _normals = Array.Empty<Vector3>();
-    [NonSerialized] private Vector2[] _uvs = Array.Empty<Vector2>();
-    [NonSerialized] private Color32[] _colors = Array.Empty<Color32>();
-    [NonSerialized] private int[] _indices = Array.Empty<int>();
+    [NonSerialized] private Vector3 _lastEmitterPosition;
+    [NonSerialized] private float _noiseTime;
+    /// <summary>Bumped whenever particles change, so the drawing knows when its mesh is current.</summary>
+    [NonSerialized] private int _simulationVersion;
 
     public ParticleSystem() => shadowCastingMode = ShadowCastingMode.Off;
 
     public bool isPlaying => _playing;
     public bool isEmitting => _playing && emission.enabled;
     public int particleCount => _alive;
+
+    /// <summary>Where a live particle is, in the simulation space.</summary>
+    internal Vector3 PositionOf(int index) => _particles[index].position;
 
     protected override void Awake()
     {
@@ -81,18 +57,22 @@ public sealed class ParticleSystem : Renderer
         float dt = Time.deltaTime;
         if (dt <= 0f) return;
         Simulate(dt);
+        Vector3 emitterPosition = transform.position;
         if (isEmitting)
         {
-            _emitDebt += emission.rateOverTime * dt;
+            float moved = Vector3.Distance(emitterPosition, _lastEmitterPosition);
+            _emitDebt += emission.rateOverTime * dt + emission.rateOverDistance * moved;
             int due = (int)_emitDebt;
             _emitDebt -= due;
             Emit(due);
         }
+        _lastEmitterPosition = emitterPosition;
         if (!main.loop && _alive == 0 && !emission.enabled) _playing = false;
     }
 
     public void Play()
     {
+        if (!_playing) _lastEmitterPosition = transform.position;
         _playing = true;
         EnsureCapacity();
     }
@@ -104,91 +84,111 @@ public sealed class ParticleSystem : Renderer
         if (clear) Clear();
     }
 
-    public void Clear() => _alive = 0;
+    public void Clear()
+    {
+        _alive = 0;
+        _simulationVersion++;
+    }
 
-    public void Emit(int count)
+    public void Emit(int count) => Emit(default, count);
+
+    /// <summary>
+    /// Emits <paramref name="count"/> particles with the given overrides; a position given here is in the
+    /// simulation space (world, or the object's local space) and replaces the shape.
+    /// </summary>
+    public void Emit(EmitParams emitParams, int count)
     {
         EnsureCapacity();
+        _simulationVersion++;
         Transform t = transform;
         Quaternion rotation = t.rotation;
         Vector3 origin = t.position;
         for (int i = 0; i < count && _alive < _particles.Length; i++)
         {
-            Vector3 dir = ConeDirection();
-            Vector3 offset = Random.insideUnitSphere * shape.radius;
-            _particles[_alive++] = new Particle
-            {
-                position = main.worldSpace ? origin + rotation * offset : offset,
-                velocity = (main.worldSpace ? rotation * dir : dir) * main.startSpeed,
-                lifetime = Math.Max(0.01f, main.startLifetime),
-                size = main.startSize,
-            };
+            Vector3 position = emitParams.hasPosition ? emitParams.position : ShapePosition(origin, rotation);
+            Vector3 velocity = emitParams.hasVelocity
+                ? emitParams.velocity
+                : (main.worldSpace ? rotation * ConeDirection() : ConeDirection()) * main.startSpeed;
+            ref Particle p = ref _particles[_alive];
+            p.position = position;
+            p.velocity = velocity;
+            p.age = 0f;
+            p.lifetime = Math.Max(0.01f, emitParams.hasLifetime ? emitParams.startLifetime : main.startLifetime);
+            p.size = emitParams.hasSize ? emitParams.startSize : main.startSize;
+            p.color = emitParams.hasColor ? emitParams.startColor : main.startColor;
+            p.hasTrail = trails.enabled && Random.value < trails.ratio;
+            p.trailStart = 0;
+            p.trailCount = 0;
+            _alive++;
         }
-    }
-
-    internal override Matrix4x4 drawMatrix => main.worldSpace ? Matrix4x4.identity : transform.localToWorldMatrix;
-
-    internal override Mesh? MeshFor(Camera? camera)
-    {
-        if (_alive == 0) return null;
-        if (sharedMaterial is null) sharedMaterial = DefaultMaterials.Particle;
-        EnsureCapacity();
-        Vector3 right = camera is not null ? camera.transform.right : Vector3.right;
-        Vector3 up = camera is not null ? camera.transform.up : Vector3.up;
-        Vector3 toViewer = camera is not null ? -camera.transform.forward : Vector3.back;
-        if (!main.worldSpace)
-        {
-            Matrix4x4 toLocal = transform.worldToLocalMatrix;
-            right = toLocal.MultiplyVector(right).normalized;
-            up = toLocal.MultiplyVector(up).normalized;
-            toViewer = toLocal.MultiplyVector(toViewer).normalized;
-        }
-        Vector3 min = _particles[0].position, max = min;
-        for (int i = 0; i < _particles.Length; i++)
-        {
-            int v = i * 4;
-            if (i >= _alive)
-            {
-                // Spare slots collapse to a point, so the buffers keep their size and draw nothing.
-                _vertices[v] = _vertices[v + 1] = _vertices[v + 2] = _vertices[v + 3] = min;
-                continue;
-            }
-            Particle p = _particles[i];
-            float t = p.age / p.lifetime;
-            Color32 c = colorOverLifetime.enabled ? Color.Lerp(main.startColor, colorOverLifetime.endColor, t) : main.startColor;
-            Vector3 r = right * (p.size * 0.5f), u = up * (p.size * 0.5f);
-            _vertices[v] = p.position - r + u;
-            _vertices[v + 1] = p.position + r + u;
-            _vertices[v + 2] = p.position + r - u;
-            _vertices[v + 3] = p.position - r - u;
-            for (int k = 0; k < 4; k++)
-            {
-                _colors[v + k] = c;
-                _normals[v + k] = toViewer;
-            }
-            min = Vector3.Min(min, p.position - Vector3.one * p.size);
-            max = Vector3.Max(max, p.position + Vector3.one * p.size);
-        }
-        _mesh!.MarkChanged(new Bounds((min + max) * 0.5f, max - min));
-        return _mesh;
     }
 
     private void Simulate(float dt)
     {
+        _simulationVersion++;
         Vector3 gravity = new Vector3(0f, -9.81f, 0f) * main.gravityModifier;
+        Vector3 drift = DriftVelocity(out Vector3 centre);
+        bool drifting = velocityOverLifetime.enabled;
+        bool wandering = noise.enabled;
+        _noiseTime += dt * noise.scrollSpeed;
         for (int i = 0; i < _alive;)
         {
             ref Particle p = ref _particles[i];
             p.age += dt;
             if (p.age >= p.lifetime)
             {
-                _particles[i] = _particles[--_alive];
+                RemoveAt(i);
                 continue;
             }
             p.velocity += gravity * dt;
-            p.position += p.velocity * dt;
+            Vector3 step = p.velocity;
+            if (drifting)
+            {
+                step += drift;
+                if (velocityOverLifetime.radial != 0f) step += (p.position - centre).normalized * velocityOverLifetime.radial;
+            }
+            if (wandering) step += NoiseAt(p.position);
+            p.position += step * dt;
+            if (p.hasTrail) AddTrailPoint(i, ref p);
             i++;
         }
+    }
+
+    private void RemoveAt(int index)
+    {
+        int last = --_alive;
+        if (index == last) return;
+        _particles[index] = _particles[last];
+        if (_particles[index].hasTrail) MoveTrail(last, index);
+    }
+
+    /// <summary>The drift of the velocity module in the simulation space, and the emitter's centre there.</summary>
+    private Vector3 DriftVelocity(out Vector3 centre)
+    {
+        Transform t = transform;
+        centre = main.worldSpace ? t.position : Vector3.zero;
+        var drift = new Vector3(velocityOverLifetime.x, velocityOverLifetime.y, velocityOverLifetime.z);
+        bool driftInLocal = velocityOverLifetime.space == ParticleSystemSimulationSpace.Local;
+        if (driftInLocal && main.worldSpace) return t.rotation * drift;
+        if (!driftInLocal && !main.worldSpace) return Quaternion.Inverse(t.rotation) * drift;
+        return drift;
+    }
+
+    /// <summary>A smooth field with each axis within ±1, scaled by the strengths.</summary>
+    private Vector3 NoiseAt(Vector3 position)
+    {
+        Vector3 q = position * (noise.frequency * MathF.PI * 2f);
+        float s = _noiseTime;
+        float nx = (MathF.Sin(q.y * 1.3f + q.z * 0.7f + s) + MathF.Sin(q.x * 0.9f - q.z * 1.1f + s * 1.7f + 1.3f)) * 0.5f;
+        float ny = (MathF.Sin(q.z * 1.2f + q.x * 0.8f + s * 1.3f + 2.1f) + MathF.Sin(q.y * 1.1f - q.x * 0.6f + s * 0.7f + 0.4f)) * 0.5f;
+        float nz = (MathF.Sin(q.x * 1.4f + q.y * 0.5f + s * 0.9f + 4.2f) + MathF.Sin(q.z * 0.8f - q.y * 1.2f + s * 1.1f + 3.3f)) * 0.5f;
+        return new Vector3(nx * noise.strengthX, ny * noise.strengthY, nz * noise.strengthZ);
+    }
+
+    private Vector3 ShapePosition(Vector3 origin, Quaternion rotation)
+    {
+        Vector3 offset = Random.insideUnitSphere * shape.radius;
+        return main.worldSpace ? origin + rotation * offset : offset;
     }
 
     private Vector3 ConeDirection()
@@ -198,35 +198,5 @@ public sealed class ParticleSystem : Renderer
         float phi = Random.value * MathF.PI * 2f;
         float r = MathF.Sqrt(Math.Max(0f, 1f - z * z));
         return new Vector3(MathF.Cos(phi) * r, MathF.Sin(phi) * r, z);
-    }
-
-    private void EnsureCapacity()
-    {
-        int capacity = Math.Max(1, main.maxParticles);
-        if (_particles.Length == capacity && _mesh is not null) return;
-        Array.Resize(ref _particles, capacity);
-        _alive = Math.Min(_alive, capacity);
-        _vertices = new Vector3[capacity * 4];
-        _normals = new Vector3[capacity * 4];
-        _uvs = new Vector2[capacity * 4];
-        _colors = new Color32[capacity * 4];
-        _indices = new int[capacity * 6];
-        for (int i = 0; i < capacity; i++)
-        {
-            int v = i * 4;
-            _uvs[v] = new Vector2(0f, 1f);
-            _uvs[v + 1] = new Vector2(1f, 1f);
-            _uvs[v + 2] = new Vector2(1f, 0f);
-            _uvs[v + 3] = new Vector2(0f, 0f);
-            _indices[i * 6] = v;
-            _indices[i * 6 + 1] = v + 1;
-            _indices[i * 6 + 2] = v + 2;
-            _indices[i * 6 + 3] = v;
-            _indices[i * 6 + 4] = v + 2;
-            _indices[i * 6 + 5] = v + 3;
-        }
-        _mesh ??= new Mesh { name = "Particles" };
-        _mesh.MarkDynamic();
-        _mesh.SetArrays(_vertices, _normals, _uvs, _colors, _indices);
     }
 }

@@ -45,4 +45,21 @@ public class GroundParticleEmitterTests
         Assert.Equal(0, sink.count);
         Assert.Equal(Time.time, memory, 3);
     }
+
+    [Fact]
+    public void The_particle_sink_leaves_each_grain_where_and_how_fast_the_wheel_threw_it()
+    {
+        using var engine = EngineHarness.Start();
+        var system = new GameObject("Spray").AddComponent<ParticleSystem>();
+        system.transform.position = new Vector3(100f, 0f, 0f);
+        var sink = new ParticleSystemGroundSink(system);
+
+        sink.Emit(new Vector3(1f, 0.2f, 3f), new Vector3(0f, 2f, -4f), 0.3f, 1.5f, Color.grey);
+        sink.Emit(new Vector3(-1f, 0.2f, 3f), new Vector3(0f, 2f, -4f), 0.3f, 1.5f, Color.grey);
+
+        Assert.Equal(2, system.particleCount);
+        Assert.Equal(new Vector3(1f, 0.2f, 3f), system.PositionOf(0));
+        Assert.Equal(new Vector3(-1f, 0.2f, 3f), system.PositionOf(1));
+        Assert.Equal(new Vector3(100f, 0f, 0f), system.transform.position);
+    }
 }

@@ -6,14 +6,15 @@ namespace Haulier.Platform;
 
 internal sealed unsafe partial class RaylibRenderBackend
 {
+    private const int MinShadowTile = 512;
+
     private uint _shadowFramebuffer;
     private uint _shadowTexture;
     private int _shadowWidth;
     private int _shadowHeight;
     private int _shadowTile;
-    // A size the GL refused is not asked for again every frame.
-    private int _refusedShadowWidth;
-    private int _refusedShadowHeight;
+    private int _askedShadowCascades;
+    private int _askedShadowTile;
     private GpuProgram? _depthProgram;
 
     /// <summary>
@@ -23,7 +24,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     private void DrawShadowMap(RenderView view)
     {
         int count = view.cascadeCount;
-        EnsureShadowMap(AtlasColumns(count) * view.shadowMapSize, AtlasRows(count) * view.shadowMapSize, view.shadowMapSize);
+        EnsureShadowMap(count, view.shadowMapSize);
         if (_shadowFramebuffer == 0)
         {
             view.shadows = false;
@@ -72,11 +73,27 @@ internal sealed unsafe partial class RaylibRenderBackend
         return new Vector4(c % 2 * w, c / 2 * h, w, h);
     }
 
-    private void EnsureShadowMap(int width, int height, int tile)
+    /// <summary>
+    /// Makes the atlas for a cascade count and tile size once. One the GL cannot hold (four tiles of
+    /// 4096 make 8192 square) is made with half the tile instead; the same ask is not retried each frame.
+    /// </summary>
+    private void EnsureShadowMap(int cascades, int tile)
     {
-        if (_shadowFramebuffer != 0 && _shadowWidth == width && _shadowHeight == height) return;
+        if (_askedShadowCascades == cascades && _askedShadowTile == tile) return;
         ReleaseShadowMap();
-        if (width == _refusedShadowWidth && height == _refusedShadowHeight) return;
+        for (int t = tile; t >= MinShadowTile; t /= 2)
+        {
+            if (!TryMakeShadowMap(AtlasColumns(cascades) * t, AtlasRows(cascades) * t, t)) continue;
+            if (t != tile) Debug.LogWarning($"The shadow map was made with {t} texels a cascade instead of {tile}");
+            break;
+        }
+        if (_shadowFramebuffer == 0) Debug.LogWarning("The shadow map could not be made; drawing without sun shadows");
+        _askedShadowCascades = cascades;
+        _askedShadowTile = tile;
+    }
+
+    private bool TryMakeShadowMap(int width, int height, int tile)
+    {
         _shadowFramebuffer = Rlgl.LoadFramebuffer();
         _shadowTexture = Rlgl.LoadTextureDepth(width, height, false);
         _shadowWidth = width;
@@ -86,13 +103,8 @@ internal sealed unsafe partial class RaylibRenderBackend
         Rlgl.FramebufferAttach(_shadowFramebuffer, _shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = _shadowTexture != 0 && Rlgl.FramebufferComplete(_shadowFramebuffer);
         Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            Debug.LogWarning($"The {width}x{height} shadow map could not be made; drawing without sun shadows");
-            ReleaseShadowMap();
-            _refusedShadowWidth = width;
-            _refusedShadowHeight = height;
-        }
+        if (!complete) ReleaseShadowMap();
+        return complete;
     }
 
     private RlTexture ShadowTexture() => new() { Id = _shadowTexture, Width = _shadowWidth, Height = _shadowHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
@@ -106,5 +118,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         _shadowWidth = 0;
         _shadowHeight = 0;
         _shadowTile = 0;
+        _askedShadowCascades = 0;
+        _askedShadowTile = 0;
     }
 }

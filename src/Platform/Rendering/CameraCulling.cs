@@ -41,16 +41,16 @@ internal static class CameraCulling
             if (limit <= 0f) limit = view.farClip;
             if (distance > limit) continue;
             bool inView = r.shadowCastingMode != ShadowCastingMode.ShadowsOnly && InFrustum(b);
-            bool casts = view.shadows && r.shadowCastingMode != ShadowCastingMode.Off && NearShadowArea(view, b);
-            if (!inView && !casts) continue;
+            int cascades = view.shadows && r.shadowCastingMode != ShadowCastingMode.Off ? CascadesReached(view, b) : 0;
+            if (!inView && cascades == 0) continue;
             if (inView) r.visibleThisFrame = true;
-            AddItems(view, r, mesh, distance, inView, casts);
+            AddItems(view, r, mesh, distance, inView, cascades);
         }
         view.opaque.Sort(OpaqueComparer);
         view.transparent.Sort(TransparentComparer);
     }
 
-    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, bool inView, bool casts)
+    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, bool inView, int cascades)
     {
         Matrix4x4 matrix = r.drawMatrix;
         int subMeshes = mesh.subMeshCount;
@@ -68,9 +68,10 @@ internal static class CameraCulling
                 matrix = matrix,
                 queue = material.renderQueue,
                 distance = distance,
+                shadowCascades = cascades,
             };
             if (inView) (item.queue >= 2500 ? view.transparent : view.opaque).Add(item);
-            if (casts && material.shader.source.castsShadows) view.shadowCasters.Add(item);
+            if (cascades != 0 && material.shader.source.castsShadows) view.shadowCasters.Add(item);
         }
     }
 
@@ -105,42 +106,30 @@ internal static class CameraCulling
         return true;
     }
 
-    private static bool NearShadowArea(RenderView view, Bounds b)
-        => (b.center - view.shadowCenter).sqrMagnitude < Sq(view.shadowRadius * 1.5f + b.extents.magnitude);
+    private static int CascadesReached(RenderView view, Bounds b)
+    {
+        int mask = 0;
+        for (int i = 0; i < view.cascadeCount; i++)
+            if (ShadowCascades.Covers(view.cascades[i], view.toLight, b)) mask |= 1 << i;
+        return mask;
+    }
 
-    private static float Sq(float v) => v * v;
-
-    /// <summary>
-    /// The sun's shadow covers a square around the part of the view within the shadow distance,
-    /// snapped to whole shadow-map texels so edges do not crawl as the camera moves.
-    /// </summary>
+    /// <summary>The sun's cascades over the part of the view within the shadow distance (and the far clip).</summary>
     private static void PrepareShadows(RenderView view)
     {
         Light? sun = RenderSettings.ActiveSun();
         view.sun = sun;
+        Camera camera = view.camera;
+        float distance = MathF.Min(QualitySettings.shadowDistance, camera.farClipPlane);
         view.shadows = sun is not null && sun.shadows != LightShadows.None && QualitySettings.shadows != ShadowQuality.Disable
-            && QualitySettings.shadowDistance > 0f;
+            && distance > camera.nearClipPlane;
         if (!view.shadows || sun is null) return;
 
-        int size = QualitySettings.shadowMapSize;
-        float radius = QualitySettings.shadowDistance * 0.5f;
         Quaternion rotation = sun.transform.rotation;
-        Vector3 center = view.position + view.forward * radius;
-        Matrix4x4 toLight = Matrix4x4.Rotate(rotation).inverse;
-        Vector3 local = toLight.MultiplyPoint3x4(center);
-        float texel = 2f * radius / size;
-        local.x = MathF.Floor(local.x / texel) * texel;
-        local.y = MathF.Floor(local.y / texel) * texel;
-        center = Matrix4x4.Rotate(rotation).MultiplyPoint3x4(local);
-
-        const float reachAbove = 300f;
-        Vector3 eye = center - rotation * Vector3.forward * reachAbove;
-        view.shadowMapSize = size;
-        view.shadowCenter = center;
-        view.shadowRadius = radius;
-        view.lightView = Matrix4x4.Scale(new Vector3(1f, 1f, -1f)) * Matrix4x4.TRS(eye, rotation, Vector3.one).inverse;
-        view.lightProjection = Projection.OrthographicBox(-radius, radius, -radius, radius, 0.5f, reachAbove + radius * 2f);
-        view.lightMatrix = view.lightProjection * view.lightView;
+        view.shadowMapSize = QualitySettings.shadowMapSize;
+        view.toLight = Quaternion.Inverse(rotation);
+        view.cascadeCount = ShadowCascades.Fit(camera, rotation, distance, QualitySettings.shadowCascades,
+            QualitySettings.shadowCascadeSplitBlend, view.shadowMapSize, view.cascades);
     }
 
     /// <summary>Keeps the point and spot lights that reach the view, nearest (relative to their range) first.</summary>

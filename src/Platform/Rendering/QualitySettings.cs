@@ -24,13 +24,29 @@ public static class QualitySettings
     private static float _renderScale;
     private static float _resolutionFactor = 1f;
     private static int _vSyncCount;
+    private static int _shadowCascades;
+    private static float _shadowCascadeSplitBlend;
 
     public static ShadowQuality shadows { get; set; }
     public static ShadowResolution shadowResolution { get; set; }
     /// <summary>How far from the camera sun shadows reach, in metres.</summary>
     public static float shadowDistance { get; set; }
-    /// <summary>Only one cascade is drawn; higher counts are kept for the settings screen.</summary>
-    public static int shadowCascades { get; set; }
+    /// <summary>1..4 slices of the shadow distance, each with its own shadow map: more keeps near shadows crisp.</summary>
+    public static int shadowCascades
+    {
+        get => _shadowCascades;
+        set => _shadowCascades = Math.Clamp(value, 1, ShadowCascades.Max);
+    }
+
+    /// <summary>
+    /// 0..1: how the shadow distance is cut into cascades, from even lengths (0) to lengths growing
+    /// with distance (1), which spends more of the maps near the camera.
+    /// </summary>
+    public static float shadowCascadeSplitBlend
+    {
+        get => _shadowCascadeSplitBlend;
+        set => _shadowCascadeSplitBlend = Mathf.Clamp01(value);
+    }
     /// <summary>Textures are uploaded at 1/2^limit of their size: 0 full, 1 half, 2 quarter, 3 eighth.</summary>
     public static int globalTextureMipmapLimit { get; set; }
     public static int masterTextureLimit
@@ -80,7 +96,7 @@ public static class QualitySettings
 
     internal static event Action<int>? vSyncChanged;
 
-    /// <summary>Side of the square sun shadow map in texels.</summary>
+    /// <summary>Side of each cascade's square sun shadow map in texels.</summary>
     public static int shadowMapSize => shadowResolution switch
     {
         ShadowResolution.Low => 1024,
@@ -90,12 +106,21 @@ public static class QualitySettings
 
     static QualitySettings() => Reset();
 
+    /// <summary>Where cascade <paramref name="cascade"/> (0-based) ends, in metres of view depth, for the current settings.</summary>
+    public static float ShadowCascadeEnd(int cascade, float nearClip = 0.3f)
+    {
+        Span<float> ends = stackalloc float[ShadowCascades.Max];
+        ShadowCascades.SplitEnds(_shadowCascades, nearClip, shadowDistance, _shadowCascadeSplitBlend, ends);
+        return ends[Math.Clamp(cascade, 0, _shadowCascades - 1)];
+    }
+
     internal static void Reset()
     {
         shadows = ShadowQuality.All;
         shadowResolution = ShadowResolution.Medium;
         shadowDistance = 120f;
-        shadowCascades = 1;
+        _shadowCascades = 1;
+        _shadowCascadeSplitBlend = 0.75f;
         globalTextureMipmapLimit = 0;
         pixelLightCount = ShaderChunks.MaxLights;
         postProcessing = false;

@@ -12,12 +12,17 @@ internal sealed unsafe partial class RaylibRenderBackend
     private const int FirstExtraMap = 2;
     private const int LastExtraMap = 10;
 
+    /// <summary>Metres the shadow test leans towards the sun on a face it lights head-on.</summary>
+    private const float ShadowDepthBias = 0.065f;
+
     private static readonly int ReceiveShadowsId = Shader.PropertyToID("_ReceiveShadows");
 
     private readonly Dictionary<string, GpuProgram> _programs = new(StringComparer.Ordinal);
     private readonly Vector4[] _lightPositions = new Vector4[ShaderChunks.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[ShaderChunks.MaxLights];
     private readonly Vector4[] _lightSpots = new Vector4[ShaderChunks.MaxLights];
+    private readonly Vector4[] _cascadeParams = new Vector4[ShadowCascades.Max];
+    private readonly Vector4[] _cascadeTiles = new Vector4[ShadowCascades.Max];
 
     /// <summary>One compiled variant (a shader with a keyword set) and the uniform locations asked of it so far.</summary>
     private sealed class GpuProgram
@@ -35,7 +40,8 @@ internal sealed unsafe partial class RaylibRenderBackend
         public float receiveShadows = -1f;
         public int sourceVersion;
         public Shader owner = null!;
-        public int locLightMatrix, locSunDirection, locSunColor, locAmbient, locGroundAmbient, locCamera;
+        public readonly int[] locShadowMatrices = new int[ShadowCascades.Max];
+        public int locShadowCascades, locShadowTiles, locCameraForward, locSunDirection, locSunColor, locAmbient, locGroundAmbient, locCamera;
         public int locFogColor, locFogParams, locShadowParams, locLightCount, locLightPosition, locLightColor, locLightSpot;
         public int locReceiveShadows;
     }
@@ -118,7 +124,10 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
         program.samplerMaps[Shader.PropertyToID("_MainTex")] = MainTexMap;
         foreach (KeyValuePair<string, Vector4> d in source.defaults) program.defaults.Add((Shader.PropertyToID(d.Key), d.Value));
-        program.locLightMatrix = Raylib.GetShaderLocation(compiled, "_LightMatrix");
+        for (int i = 0; i < ShadowCascades.Max; i++) program.locShadowMatrices[i] = Raylib.GetShaderLocation(compiled, $"_ShadowMatrices[{i}]");
+        program.locShadowCascades = Raylib.GetShaderLocation(compiled, "_ShadowCascades");
+        program.locShadowTiles = Raylib.GetShaderLocation(compiled, "_ShadowTiles");
+        program.locCameraForward = Raylib.GetShaderLocation(compiled, "_CameraForward");
         program.locSunDirection = Raylib.GetShaderLocation(compiled, "_SunDirection");
         program.locSunColor = Raylib.GetShaderLocation(compiled, "_SunColor");
         program.locAmbient = Raylib.GetShaderLocation(compiled, "_AmbientColor");
@@ -164,13 +173,31 @@ internal sealed unsafe partial class RaylibRenderBackend
         SetVector3(s, p.locFogColor, new Vector3(fog.r, fog.g, fog.b));
         SetVector4(s, p.locFogParams, new Vector4(RenderSettings.fog ? 1f : 0f, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, 0f));
         bool shadows = view.shadows && _shadowTexture != 0;
-        float texel = shadows ? 1f / view.shadowMapSize : 0f;
-        float normalOffset = shadows ? 1.5f * (2f * view.shadowRadius / view.shadowMapSize) : 0f;
-        SetVector4(s, p.locShadowParams, new Vector4(shadows ? 1f : 0f, sun is not null ? sun.shadowStrength : 0f, texel, normalOffset));
-        if (p.locLightMatrix >= 0) Raylib.SetShaderValueMatrix(s, p.locLightMatrix, ToRaylib(view.lightMatrix));
+        int cascades = shadows ? view.cascadeCount : 0;
+        SetVector4(s, p.locShadowParams, new Vector4(shadows ? 1f : 0f, sun is not null ? sun.shadowStrength : 0f, cascades, _shadowTile));
+        if (cascades > 0) ApplyCascades(p, view);
         p.material.Maps[ShadowMap].Texture = shadows ? ShadowTexture() : WhiteTexture();
         ApplyLights(p, view);
         ApplySheet(p, Shader.globals, null);
+    }
+
+    private void ApplyCascades(GpuProgram p, RenderView view)
+    {
+        SetVector3(p.shader, p.locCameraForward, view.forward);
+        int count = view.cascadeCount;
+        for (int i = 0; i < count; i++)
+        {
+            ref ShadowCascade c = ref view.cascades[i];
+            if (p.locShadowMatrices[i] >= 0) Raylib.SetShaderValueMatrix(p.shader, p.locShadowMatrices[i], ToRaylib(c.lightMatrix));
+            // The surface is looked up a texel and a half off along its normal, and a few centimetres
+            // nearer the sun, which keeps lit faces free of acne at every cascade's texel size.
+            _cascadeParams[i] = new Vector4(c.end, c.blendStart, 1.5f * c.texel, ShadowDepthBias / c.depthRange);
+            _cascadeTiles[i] = ShadowTile(i);
+        }
+        if (p.locShadowCascades >= 0)
+            fixed (Vector4* values = _cascadeParams) Raylib.SetShaderValueV(p.shader, p.locShadowCascades, values, ShaderUniformDataType.Vec4, count);
+        if (p.locShadowTiles >= 0)
+            fixed (Vector4* tiles = _cascadeTiles) Raylib.SetShaderValueV(p.shader, p.locShadowTiles, tiles, ShaderUniformDataType.Vec4, count);
     }
 
     private void ApplyLights(GpuProgram p, RenderView view)

@@ -6,15 +6,25 @@ namespace Haulier.Platform;
 
 internal sealed unsafe partial class RaylibRenderBackend
 {
+    private const int MinShadowTile = 512;
+
     private uint _shadowFramebuffer;
     private uint _shadowTexture;
-    private int _shadowSize;
+    private int _shadowWidth;
+    private int _shadowHeight;
+    private int _shadowTile;
+    private int _askedShadowCascades;
+    private int _askedShadowTile;
     private GpuProgram? _depthProgram;
 
-    /// <summary>Draws the casters' depth as the sun sees them, into a square map of the quality's size.</summary>
+    /// <summary>
+    /// Draws the casters' depth as the sun sees them, one square tile of the atlas per cascade
+    /// (side by side for two, a 2x2 grid for three or four).
+    /// </summary>
     private void DrawShadowMap(RenderView view)
     {
-        EnsureShadowMap(view.shadowMapSize);
+        int count = view.cascadeCount;
+        EnsureShadowMap(count, view.shadowMapSize);
         if (_shadowFramebuffer == 0)
         {
             view.shadows = false;
@@ -23,47 +33,81 @@ internal sealed unsafe partial class RaylibRenderBackend
         var target = new RlRenderTexture
         {
             Id = _shadowFramebuffer,
-            Texture = new RlTexture { Id = 0, Width = _shadowSize, Height = _shadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Texture = new RlTexture { Id = 0, Width = _shadowWidth, Height = _shadowHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
             Depth = ShadowTexture(),
         };
         Raylib.BeginTextureMode(target);
         Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
-        Begin3D(view.lightProjection, view.lightView);
-        // Both faces go in: open meshes (planes, ribbons) must cast too; the receiver's bias hides acne.
-        Rlgl.DisableBackfaceCulling();
         _depthProgram ??= Compile(Shader.Find(BuiltinShaders.ShadowDepth)!, "");
         List<DrawItem> casters = view.shadowCasters;
-        for (int i = 0; i < casters.Count; i++)
+        for (int c = 0; c < count; c++)
         {
-            DrawItem item = casters[i];
-            GpuMesh? mesh = MeshFor(item.mesh);
-            if (mesh is null) continue;
-            Raylib.DrawMesh(mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)], _depthProgram.material, ToRaylib(item.matrix));
+            ref ShadowCascade cascade = ref view.cascades[c];
+            Rlgl.Viewport(c % 2 * _shadowTile, c / 2 * _shadowTile, _shadowTile, _shadowTile);
+            Begin3D(cascade.lightProjection, cascade.lightView);
+            // Both faces go in: open meshes (planes, ribbons) must cast too; the receiver's bias hides acne.
+            Rlgl.DisableBackfaceCulling();
+            int bit = 1 << c;
+            for (int i = 0; i < casters.Count; i++)
+            {
+                DrawItem item = casters[i];
+                if ((item.shadowCascades & bit) == 0) continue;
+                GpuMesh? mesh = MeshFor(item.mesh);
+                if (mesh is null) continue;
+                Raylib.DrawMesh(mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)], _depthProgram.material, ToRaylib(item.matrix));
+            }
+            End3D();
         }
-        End3D();
         Raylib.EndTextureMode();
     }
 
-    private void EnsureShadowMap(int size)
+    private static int AtlasColumns(int cascades) => cascades > 1 ? 2 : 1;
+
+    private static int AtlasRows(int cascades) => cascades > 2 ? 2 : 1;
+
+    /// <summary>Where cascade <paramref name="c"/>'s tile lies in the atlas: offset xy and scale zw of its texture coordinates.</summary>
+    private Vector4 ShadowTile(int c)
     {
-        if (_shadowFramebuffer != 0 && _shadowSize == size) return;
-        ReleaseShadowMap();
-        _shadowFramebuffer = Rlgl.LoadFramebuffer();
-        _shadowTexture = Rlgl.LoadTextureDepth(size, size, false);
-        _shadowSize = size;
-        Rlgl.EnableFramebuffer(_shadowFramebuffer);
-        Rlgl.FramebufferAttach(_shadowFramebuffer, _shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(_shadowFramebuffer);
-        Rlgl.DisableFramebuffer();
-        if (!complete)
-        {
-            Debug.LogWarning("The shadow map could not be made; drawing without sun shadows");
-            ReleaseShadowMap();
-        }
+        float w = (float)_shadowTile / _shadowWidth, h = (float)_shadowTile / _shadowHeight;
+        return new Vector4(c % 2 * w, c / 2 * h, w, h);
     }
 
-    private RlTexture ShadowTexture() => new() { Id = _shadowTexture, Width = _shadowSize, Height = _shadowSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    /// <summary>
+    /// Makes the atlas for a cascade count and tile size once. One the GL cannot hold (four tiles of
+    /// 4096 make 8192 square) is made with half the tile instead; the same ask is not retried each frame.
+    /// </summary>
+    private void EnsureShadowMap(int cascades, int tile)
+    {
+        if (_askedShadowCascades == cascades && _askedShadowTile == tile) return;
+        ReleaseShadowMap();
+        for (int t = tile; t >= MinShadowTile; t /= 2)
+        {
+            if (!TryMakeShadowMap(AtlasColumns(cascades) * t, AtlasRows(cascades) * t, t)) continue;
+            if (t != tile) Debug.LogWarning($"The shadow map was made with {t} texels a cascade instead of {tile}");
+            break;
+        }
+        if (_shadowFramebuffer == 0) Debug.LogWarning("The shadow map could not be made; drawing without sun shadows");
+        _askedShadowCascades = cascades;
+        _askedShadowTile = tile;
+    }
+
+    private bool TryMakeShadowMap(int width, int height, int tile)
+    {
+        _shadowFramebuffer = Rlgl.LoadFramebuffer();
+        _shadowTexture = Rlgl.LoadTextureDepth(width, height, false);
+        _shadowWidth = width;
+        _shadowHeight = height;
+        _shadowTile = tile;
+        Rlgl.EnableFramebuffer(_shadowFramebuffer);
+        Rlgl.FramebufferAttach(_shadowFramebuffer, _shadowTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = _shadowTexture != 0 && Rlgl.FramebufferComplete(_shadowFramebuffer);
+        Rlgl.DisableFramebuffer();
+        if (!complete) ReleaseShadowMap();
+        return complete;
+    }
+
+    private RlTexture ShadowTexture() => new() { Id = _shadowTexture, Width = _shadowWidth, Height = _shadowHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
 
     private void ReleaseShadowMap()
     {
@@ -71,6 +115,10 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (_shadowFramebuffer != 0) Rlgl.UnloadFramebuffer(_shadowFramebuffer);
         _shadowTexture = 0;
         _shadowFramebuffer = 0;
-        _shadowSize = 0;
+        _shadowWidth = 0;
+        _shadowHeight = 0;
+        _shadowTile = 0;
+        _askedShadowCascades = 0;
+        _askedShadowTile = 0;
     }
 }

@@ -28,6 +28,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     {
         _passStamp++;
         if (view.shadows) DrawShadowMap(view);
+        else if (QualitySettings.shadows == ShadowQuality.Disable) ReleaseShadowMap();
 
         Camera camera = view.camera;
         bool intoTarget = BeginTarget(camera, out int targetWidth, out int targetHeight);

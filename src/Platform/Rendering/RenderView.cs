@@ -10,6 +10,8 @@ internal struct DrawItem
     public Matrix4x4 matrix;
     public int queue;
     public float distance;
+    /// <summary>Bit i set: the item casts into shadow cascade i.</summary>
+    public int shadowCascades;
 }
 
 /// <summary>What one camera sees this frame, filled by <see cref="CameraCulling"/> and drawn by a backend.</summary>
@@ -32,12 +34,11 @@ internal sealed class RenderView
 
     public Light? sun;
     public bool shadows;
+    /// <summary>Side of each cascade's map in texels.</summary>
     public int shadowMapSize;
-    public Matrix4x4 lightView;
-    public Matrix4x4 lightProjection;
-    public Matrix4x4 lightMatrix;
-    public Vector3 shadowCenter;
-    public float shadowRadius;
+    public readonly ShadowCascade[] cascades = new ShadowCascade[ShadowCascades.Max];
+    public int cascadeCount;
+    public Quaternion toLight;
 
     public void Clear()
     {
@@ -48,5 +49,6 @@ internal sealed class RenderView
         lightCount = 0;
         sun = null;
         shadows = false;
+        cascadeCount = 0;
     }
 }

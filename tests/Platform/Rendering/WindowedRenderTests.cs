@@ -52,6 +52,77 @@ public sealed class WindowedRenderTests
         }
     }
 
+    [DisplayFact]
+    public void With_three_cascades_a_box_near_the_camera_and_one_far_away_both_cast_visible_shadows()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            QualitySettings.shadowCascades = 3;
+            QualitySettings.shadowDistance = 120f;
+            // Even cuts (ends at 40, 80 and 120 m) put the near box in the first cascade and the far one in the last.
+            QualitySettings.shadowCascadeSplitBlend = 0f;
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.shadows = LightShadows.Hard;
+            // A low sun ahead: each box's shadow falls long on the ground in front of it, in plain view.
+            sun.transform.rotation = Quaternion.Euler(30f, 180f, 0f);
+            Shader lit = Shader.Find("Haulier/Lit")!;
+            AddMesh(MeshBuilder.Plane(400f, 400f), new Material(lit) { color = new Color(0.5f, 0.5f, 0.5f) }, Vector3.zero);
+            var nearBox = new Vector3(-3f, 1f, 20f);
+            var farBox = new Vector3(6f, 6f, 95f);
+            AddMesh(MeshBuilder.Box(Vector3.one * 2f), new Material(lit) { color = new Color(0.9f, 0.4f, 0.3f) }, nearBox);
+            AddMesh(MeshBuilder.Box(new Vector3(6f, 12f, 6f)), new Material(lit) { color = new Color(0.3f, 0.4f, 0.9f) }, farBox);
+            var target = new RenderTexture(400, 300, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.targetTexture = target;
+            camera.farClipPlane = 400f;
+            camera.transform.position = new Vector3(0f, 10f, 0f);
+            camera.transform.LookAt(new Vector3(0f, 0f, 50f));
+
+            for (int i = 0; i < 3; i++)
+            {
+                window.BeginFrame();
+                Engine.Tick();
+                window.EndFrame();
+            }
+            RenderTexture.active = target;
+            var picture = new Texture2D(400, 300);
+            picture.ReadPixels(new Rect(0f, 0f, 400f, 300f), 0, 0);
+            Color32[] pixels = picture.GetPixels32();
+
+            // Ground in front of each box (in its shadow) against ground beside that (in sun).
+            float nearShade = Brightness(pixels, camera, new Vector3(nearBox.x, 0f, nearBox.z - 2.5f));
+            float nearSun = Brightness(pixels, camera, new Vector3(nearBox.x + 3f, 0f, nearBox.z - 2.5f));
+            float farShade = Brightness(pixels, camera, new Vector3(farBox.x, 0f, farBox.z - 11f));
+            float farSun = Brightness(pixels, camera, new Vector3(farBox.x - 9f, 0f, farBox.z - 11f));
+            Assert.True(nearShade < nearSun * 0.8f, $"near box: shadow {nearShade}, sun {nearSun}");
+            Assert.True(farShade < farSun * 0.8f, $"far box: shadow {farShade}, sun {farSun}");
+        }
+        finally
+        {
+            Engine.Quit();
+            RenderTexture.active = null;
+        }
+    }
+
+    private static float Brightness(Color32[] pixels, Camera camera, Vector3 world)
+    {
+        Vector3 v = camera.WorldToViewportPoint(world);
+        int x = Math.Clamp((int)(v.x * 400f), 1, 398), y = Math.Clamp((int)(v.y * 300f), 1, 298);
+        float sum = 0f;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                Color32 c = pixels[(y + dy) * 400 + x + dx];
+                sum += c.r + c.g + c.b;
+            }
+        return sum / 9f;
+    }
+
     private static void AddMesh(Mesh mesh, Material material, Vector3 at)
     {
         var go = new GameObject(mesh.name);

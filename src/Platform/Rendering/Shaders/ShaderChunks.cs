@@ -26,14 +26,11 @@ public static class ShaderChunks
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 _LightMatrix;
-        uniform vec4 _ShadowParams;
         uniform vec4 _MainTex_ST;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec4 fragShadowPos;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -41,8 +38,6 @@ public static class ShaderChunks
             fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
-            // Looking the shadow up a little off the surface, along its normal, keeps lit faces free of acne.
-            fragShadowPos = _LightMatrix * vec4(world.xyz + fragNormal * _ShadowParams.w, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -56,31 +51,57 @@ public static class ShaderChunks
         uniform vec3 _FogColor;
         uniform vec4 _FogParams;
         uniform sampler2D _ShadowMap;
+        // x on, y strength, z cascade count, w texels along each cascade's side.
+        uniform vec4 _ShadowParams;
+        uniform mat4 _ShadowMatrices[4];
+        // Per cascade: x end depth, y blend start depth, z normal offset, w depth bias.
+        uniform vec4 _ShadowCascades[4];
+        // Per cascade: its tile of the atlas, xy offset and zw scale.
+        uniform vec4 _ShadowTiles[4];
+        uniform vec3 _CameraForward;
         uniform float _ReceiveShadows;
         uniform int _LightCount;
         uniform vec4 _LightPosition[8];
         uniform vec4 _LightColor[8];
         uniform vec4 _LightSpot[8];
 
-        float SunShadow(vec4 shadowPos, vec3 normal)
+        float CascadeShadow(int i, vec3 position, vec3 normal, float slope)
         {
-            if (_ShadowParams.x < 0.5 || _ReceiveShadows < 0.5) return 1.0;
-            vec3 p = shadowPos.xyz / shadowPos.w * 0.5 + 0.5;
+            vec3 p = (_ShadowMatrices[i] * vec4(position + normal * _ShadowCascades[i].z, 1.0)).xyz;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float slope = 1.0 - clamp(dot(normal, _SunDirection), 0.0, 1.0);
-            float bias = 0.00012 * (1.0 + 2.0 * slope);
+            vec4 tile = _ShadowTiles[i];
+            vec2 uv = tile.xy + p.xy * tile.zw;
+            vec2 texel = tile.zw / _ShadowParams.w;
+            float bias = _ShadowCascades[i].w * (1.0 + 2.0 * slope);
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
                 {
-                    float stored = texture(_ShadowMap, p.xy + vec2(x, y) * _ShadowParams.z).r;
+                    float stored = texture(_ShadowMap, uv + vec2(x, y) * texel).r;
                     lit += p.z - bias > stored ? 0.0 : 1.0;
                 }
-            lit /= 9.0;
-            // Fade the shadow out towards the edge of the shadowed area instead of cutting it off.
-            vec2 edge = min(p.xy, 1.0 - p.xy);
-            float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, mix(1.0, lit, _ShadowParams.y), fade);
+            return lit / 9.0;
+        }
+
+        float SunShadow(vec3 position, vec3 normal)
+        {
+            if (_ShadowParams.x < 0.5 || _ReceiveShadows < 0.5) return 1.0;
+            // The cascade is chosen by view depth; near its far end it blends into the next one,
+            // and the last fades out towards the shadow distance instead of cutting off.
+            float depth = dot(position - _CameraPosition, _CameraForward);
+            int count = int(_ShadowParams.z + 0.5);
+            int i = 0;
+            while (i < count - 1 && depth > _ShadowCascades[i].x) i++;
+            if (depth > _ShadowCascades[i].x) return 1.0;
+            float slope = 1.0 - clamp(dot(normal, _SunDirection), 0.0, 1.0);
+            float lit = CascadeShadow(i, position, normal, slope);
+            float band = (depth - _ShadowCascades[i].y) / max(_ShadowCascades[i].x - _ShadowCascades[i].y, 0.0001);
+            if (band > 0.0)
+            {
+                float next = i + 1 < count ? CascadeShadow(i + 1, position, normal, slope) : 1.0;
+                lit = mix(lit, next, clamp(band, 0.0, 1.0));
+            }
+            return mix(1.0, lit, _ShadowParams.y);
         }
 
         vec3 PointAndSpotLights(vec3 position, vec3 normal)
@@ -106,9 +127,9 @@ public static class ShaderChunks
             return sum;
         }
 
-        vec3 Lighting(vec3 position, vec3 normal, vec4 shadowPos)
+        vec3 Lighting(vec3 position, vec3 normal)
         {
-            float sun = max(dot(normal, _SunDirection), 0.0) * SunShadow(shadowPos, normal);
+            float sun = max(dot(normal, _SunDirection), 0.0) * SunShadow(position, normal);
             // Sky from above, ground bounce from below: the sides of a box read in different tones.
             vec3 ambient = mix(_GroundAmbientColor, _AmbientColor, normal.y * 0.5 + 0.5);
             return ambient + _SunColor * sun + PointAndSpotLights(position, normal);
@@ -129,11 +150,9 @@ public static class ShaderChunks
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragShadowPos;
         uniform sampler2D _MainTex;
         uniform vec4 _Color;
         uniform vec4 _EmissionColor;
-        uniform vec4 _ShadowParams;
         out vec4 finalColor;
         """ + "\n" + LightingFunctions + "\n" + """
         void main()
@@ -142,7 +161,7 @@ public static class ShaderChunks
             vec3 normal = normalize(fragNormal);
             // GL counts counter-clockwise faces as front; ours wind clockwise, so a "front-facing" fragment is a back face.
             if (gl_FrontFacing) normal = -normal;
-            vec3 lit = albedo.rgb * Lighting(fragPosition, normal, fragShadowPos) + _EmissionColor.rgb;
+            vec3 lit = albedo.rgb * Lighting(fragPosition, normal) + _EmissionColor.rgb;
             finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
         }
         """;

@@ -75,6 +75,7 @@ public static class Engine
         for (int i = 0; i < Modules.Count; i++) Modules[i].BeginFrame();
 
         RunFixedSteps(t);
+        for (int i = 0; i < Modules.Count; i++) Modules[i].AfterFixedSteps();
 
         t.time += t.deltaTime;
         Lifecycle.RunUpdate();

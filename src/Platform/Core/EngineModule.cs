@@ -12,6 +12,9 @@ public interface IEngineModule
     /// <summary>After each FixedUpdate pass: simulate, then send trigger and collision calls.</summary>
     void FixedStep(float deltaTime) { }
 
+    /// <summary>Once a frame after all its fixed steps, before Update: show poses between steps.</summary>
+    void AfterFixedSteps() { }
+
     /// <summary>After LateUpdate and destruction: draw cameras and the UI.</summary>
     void Render() { }
 

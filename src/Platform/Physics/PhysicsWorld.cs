@@ -53,8 +53,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
         SyncStructure();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(deltaTime);
         FollowMovedColliders();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeginStepHistory();
         _world.Step(deltaTime, false);
         WriteBackPoses();
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].EndStepHistory();
         _collisions.Dispatch();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _triggers.Run();
@@ -138,6 +140,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     {
         JRigidBody? body = b.jitterBody;
         if (body is null) return;
+        b.DropShownPose();
         for (int i = b.colliders.Count - 1; i >= 0; i--)
         {
             Collider c = b.colliders[i];

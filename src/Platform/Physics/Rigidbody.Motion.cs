@@ -147,6 +147,8 @@ public sealed partial class Rigidbody
         ClearForces();
         if (fromTransform && transform.version == syncedVersion && !_kinematicMoving)
             return;
+        // Game code placed the transform: draw it there, not on the way from the old pose.
+        if (fromTransform && transform.version != syncedVersion) _snapHistory = true;
 
         Vector3 delta = targetPosition - currentPosition;
         Quaternion turn = targetRotation * Quaternion.Inverse(currentRotation);

@@ -9,7 +9,8 @@ namespace Haulier.Platform;
 /// shape. A dynamic body writes its pose to the transform after each fixed step; a kinematic one
 /// follows its transform (or <see cref="MovePosition"/>) and pushes dynamic bodies out of its way.
 /// Setting the transform, <see cref="position"/> or <see cref="rotation"/> teleports the body
-/// and keeps its velocity; <see cref="Teleport"/> can drop it.
+/// and keeps its velocity; <see cref="Teleport"/> can drop it. With <see cref="interpolation"/> the
+/// transform shows a pose between fixed steps during the frame.
 /// </summary>
 public sealed partial class Rigidbody : Behaviour
 {
@@ -30,6 +31,7 @@ public sealed partial class Rigidbody : Behaviour
     [NonSerialized] internal int depth;
     [NonSerialized] internal Vector3 appliedCenterOfMass;
 
+    /// <summary>How the transform is drawn between fixed steps; the simulation always uses the true pose.</summary>
     public RigidbodyInterpolation interpolation { get; set; }
 
     public float mass
@@ -138,17 +140,20 @@ public sealed partial class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>The body's pose; setting it teleports the body and its transform, keeping velocity.</summary>
+    /// <summary>
+    /// The simulated pose, even while the transform shows an interpolated one; setting it teleports
+    /// the body and its transform, keeping velocity.
+    /// </summary>
     public Vector3 position
     {
-        get => transform.position;
-        set => Teleport(value, transform.rotation, keepVelocity: true);
+        get => transformShowsPose ? _toPosition : transform.position;
+        set => Teleport(value, rotation, keepVelocity: true);
     }
 
     public Quaternion rotation
     {
-        get => transform.rotation;
-        set => Teleport(transform.position, value, keepVelocity: true);
+        get => transformShowsPose ? _toRotation : transform.rotation;
+        set => Teleport(position, value, keepVelocity: true);
     }
 
     protected override void OnEnable() => PhysicsWorld.current?.BodyEnabled(this);
@@ -195,14 +200,21 @@ public sealed partial class Rigidbody : Behaviour
     internal bool hasCustomCenterOfMass => _centerOfMassSet;
     internal Vector3 customCenterOfMass => _centerOfMass;
 
-    /// <summary>Moves the simulated body to where the transform now stands, centre of mass included.</summary>
+    /// <summary>
+    /// Moves the simulated body to where the transform now stands, centre of mass included, and
+    /// starts the drawn history there. A transform showing an interpolated pose stands for the true one.
+    /// </summary>
     internal void PlaceBodyAtTransform()
     {
         if (jitterBody is null) return;
-        Quaternion r = transform.rotation;
-        jitterBody.Position = (transform.position + r * appliedCenterOfMass).ToJ();
+        bool shown = transformShowsPose;
+        Quaternion r = shown ? _toRotation : transform.rotation;
+        Vector3 p = shown ? _toPosition : transform.position;
+        jitterBody.Position = (p + r * appliedCenterOfMass).ToJ();
         jitterBody.Orientation = r.ToJ();
+        if (shown) return;
         syncedVersion = transform.version;
+        ResetHistory();
     }
 
     /// <summary>Writes the simulated pose to the transform.</summary>

@@ -158,12 +158,7 @@ public sealed partial class ParticleSystem
             _uvs[v + 1] = new Vector2(1f, trail ? 0.5f : 1f);
             _uvs[v + 2] = new Vector2(1f, trail ? 0.5f : 0f);
             _uvs[v + 3] = new Vector2(0f, trail ? 0.5f : 0f);
-            _indices[i * 6] = v;
-            _indices[i * 6 + 1] = v + 1;
-            _indices[i * 6 + 2] = v + 2;
-            _indices[i * 6 + 3] = v;
-            _indices[i * 6 + 4] = v + 2;
-            _indices[i * 6 + 5] = v + 3;
+            MeshParts.WriteQuadIndices(_indices, i);
         }
         _mesh ??= new Mesh { name = "Particles" };
         _mesh.MarkDynamic();

@@ -212,16 +212,7 @@ public sealed class RainEffect : Renderer
         _uvs = new Vector2[quads * 4];
         _colors = new Color32[quads * 4];
         _indices = new int[quads * 6];
-        for (int i = 0; i < quads; i++)
-        {
-            int v = i * 4;
-            _indices[i * 6] = v;
-            _indices[i * 6 + 1] = v + 1;
-            _indices[i * 6 + 2] = v + 2;
-            _indices[i * 6 + 3] = v;
-            _indices[i * 6 + 4] = v + 2;
-            _indices[i * 6 + 5] = v + 3;
-        }
+        for (int i = 0; i < quads; i++) MeshParts.WriteQuadIndices(_indices, i);
         _mesh ??= new Mesh { name = "Rain" };
         _mesh.MarkDynamic();
         _mesh.SetArrays(_vertices, _normals, _uvs, _colors, _indices);

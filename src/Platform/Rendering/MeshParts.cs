@@ -9,6 +9,19 @@ internal sealed class MeshParts
     public readonly List<Color32> colors = new();
     public readonly List<int> indices = new();
 
+    /// <summary>Writes the two triangles of quad number <paramref name="quad"/>, whose four corners follow one another.</summary>
+    public static void WriteQuadIndices(int[] indices, int quad)
+    {
+        int v = quad * 4;
+        int at = quad * 6;
+        indices[at] = v;
+        indices[at + 1] = v + 1;
+        indices[at + 2] = v + 2;
+        indices[at + 3] = v;
+        indices[at + 4] = v + 2;
+        indices[at + 5] = v + 3;
+    }
+
     /// <summary>A quad whose corners run clockwise as seen from its front.</summary>
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => AddQuad(a, b, c, d, new Vector2(0f, 1f), 1f);
 

@@ -28,6 +28,7 @@ public static class MapContent
                 Resources.Register(TrafficLines + t.name, () => LaneBuilder.BuildHighway(t));
             }
         }
+        RouteTemplates.Register(layout);
         SceneManager.Register(Scenes.MapTestScene.Name, Scenes.MapTestScene.Build);
     }
 }

@@ -8,10 +8,14 @@ namespace Haulier.Game.Profile;
 /// </summary>
 public sealed class ProfileKey
 {
-    private int _lastProfile = int.MinValue;
-    private string _lastKey = "";
+    private int _lastProfile;
+    private string _lastKey;
 
-    public ProfileKey(string literal) => this.literal = literal;
+    public ProfileKey(string literal)
+    {
+        this.literal = literal;
+        _lastKey = Join(literal, 0);
+    }
 
     public string literal { get; }
 
@@ -19,9 +23,11 @@ public sealed class ProfileKey
     {
         if (profile != _lastProfile)
         {
-            _lastKey = literal + profile.ToString(CultureInfo.InvariantCulture);
+            _lastKey = Join(literal, profile);
             _lastProfile = profile;
         }
         return _lastKey;
     }
+
+    private static string Join(string literal, int profile) => literal + profile.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Haulier.Game.Profile;
 using Haulier.Platform.Storage;
@@ -183,6 +184,26 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(fresh, Read(property));
         Prefs.CurrentProfile = 3;
         Assert.Equal(value, Read(property));
+    }
+
+    // A profile number read from a damaged store still addresses keys of its own.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void Every_profile_number_gets_keys_of_its_own(int profile)
+    {
+        Prefs.CurrentProfile = profile;
+        Prefs.PlayerName = "Ada";
+        Prefs.Level = 7;
+
+        string number = profile.ToString(CultureInfo.InvariantCulture);
+        Assert.Equal("ixl23s100" + number, new ProfileKey("ixl23s100").For(profile));
+        Assert.Equal("Ada", PrefsStore.GetString("ips4lp34800" + number));
+        Assert.Equal(7, PrefsStore.GetInt("ixl23s100" + number));
+        Assert.Equal(("Ada", 7), (Prefs.PlayerName, Prefs.Level));
+        Assert.Equal("Ada", Prefs.GetPlayerNameByProfileID(profile));
     }
 
     [Theory]

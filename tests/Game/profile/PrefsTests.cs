@@ -178,7 +178,7 @@ public sealed class PrefsTests : IDisposable
         Prefs.CurrentProfile = 3;
         Write(property, value);
 
-        Assert.True(PrefsStore.HasKey(literal + "3"));
+        Assert.Equal(value, StoredLike(literal + "3", value));
         Assert.Equal(value, Read(property));
         Prefs.CurrentProfile = 4;
         Assert.Equal(fresh, Read(property));
@@ -227,7 +227,7 @@ public sealed class PrefsTests : IDisposable
     {
         Prefs.CurrentProfile = 1;
         Write(property, value);
-        Assert.True(PrefsStore.HasKey(literal));
+        Assert.Equal(value, StoredLike(literal, value));
         if (property != "CurrentProfile") Prefs.CurrentProfile = 2;
         Assert.Equal(value, Read(property));
     }
@@ -287,14 +287,29 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void The_cleared_list_holds_every_per_profile_literal_it_should_in_order()
     {
-        Assert.Equal(43, Prefs.prefIdsWithProfile.Count);
-        Assert.Equal("s3isw2100", Prefs.prefIdsWithProfile[0]);
-        Assert.Equal("s3ima2w2100", Prefs.prefIdsWithProfile[1]);
-        Assert.Equal("I02d03", Prefs.prefIdsWithProfile[^1]);
+        string[] expected =
+        {
+            "s3isw2100", "s3ima2w2100", "sr3isw2100", "s3isw3e2100", "str3isw2100", "cc330xe3x", "ixl23s100",
+            "i3pxl23s1300", "ips4lp34800", "cps4lp34800", "is1s34800", "ix3s100", "if2s100", "2Gs3003", "00-1", "0s02",
+            "asd20023", "sasd202023", "asdso20023", "22xxc2", "222canmxxc2", "0aaj2dx3r05", "00g13exs6", "0aadx3r05",
+            "003exs6", "25s007", "0xx08", "0xgx08", "0xsfsdgx08", "aEvsd20023", "atEvsd20023", "atmEvsd20023",
+            "astmEvsd20023", "astmExvsd20023", "U-wx001", "Ghg001", "G0x02", "Gc0x02", "G02x03", "G0c304", "Iajld34001",
+            "I023xrn02", "I02d03",
+        };
+        Assert.Equal(expected, Prefs.prefIdsWithProfile);
         Assert.DoesNotContain("OsiSflLssx00", Prefs.prefIdsWithProfile);
         Assert.DoesNotContain("is100", Prefs.prefIdsWithProfile);
         Assert.Equal(Prefs.prefIdsWithProfile.Count, Prefs.prefIdsWithProfile.Distinct().Count());
     }
+
+    // The value as the store holds it, read from the slot of the value's own kind; clock ticks are texts.
+    private static object StoredLike(string key, object value) => value switch
+    {
+        int => PrefsStore.GetInt(key, int.MinValue),
+        float => PrefsStore.GetFloat(key, float.NaN),
+        long => long.Parse(PrefsStore.GetString(key, "none"), CultureInfo.InvariantCulture),
+        _ => PrefsStore.GetString(key, "none"),
+    };
 
     private static object Read(string property) => Property(property).GetValue(null)!;
 

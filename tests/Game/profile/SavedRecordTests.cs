@@ -49,6 +49,23 @@ public sealed class SavedRecordTests : IDisposable
         Assert.Equal("", Prefs.Trucks[1]!.Cabin);
     }
 
+    [Theory]
+    [InlineData(typeof(JsonClasses.Truck), "GarageID,DriverID,Brand,Model,Year,Path,Chassis,ChassisName,Cabin,Value")]
+    [InlineData(typeof(JsonClasses.TruckDetail), "Color,Skin,Accessories,Torque,Axles,ChasisLength,Hp,Rpm")]
+    [InlineData(typeof(JsonClasses.TruckGearBox), "Name,Speed,StartGear,TrailerStartGear,HasRetarder,Differential,Ratios,TrailerRatios,MaxRpm")]
+    [InlineData(typeof(JsonClasses.TruckCondition), "Fuel,Health,Dirtiness,Dustiness,TotalKm")]
+    [InlineData(typeof(JsonClasses.Garage), "Name,Capacity,MaxCapacity,Available")]
+    [InlineData(typeof(JsonClasses.Driver), "Name,Experience,Wage,FinishedJobs,Profit,GarageID")]
+    [InlineData(typeof(JsonClasses.Job), "Id,From,To,Trailer,Level,TrailerColor,Dirtiness,Dustiness,ComOffset,WheelPressure,CargoPrefab,"
+                                         + "Cargo,CargoWeight,CargoWidth,CargoColor,VisibleCargo,Income,Time,StartTime,Km,DeliverArea,"
+                                         + "StartArea,DeliverPoint,IsConnected")]
+    public void Every_record_writes_all_its_members_by_name_in_order(Type record, string members)
+    {
+        string json = JsonSerializer.Serialize(Activator.CreateInstance(record), record, SavedJson.options);
+        using JsonDocument document = JsonDocument.Parse(json);
+        Assert.Equal(members, string.Join(",", document.RootElement.EnumerateObject().Select(member => member.Name)));
+    }
+
     [Fact]
     public void A_job_with_a_nan_survives_the_save_and_reads_back()
     {

@@ -68,4 +68,19 @@ public sealed class SceneLoadingTests : IDisposable
         _engine.Step();
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }
+
+    [Fact]
+    public void Keeping_a_child_object_across_loads_is_refused_and_does_not_drag_its_scene_tree_along()
+    {
+        var map = new GameObject("Map");
+        var city = new GameObject("City");
+        city.transform.SetParent(map.transform);
+
+        Object.DontDestroyOnLoad(city);
+        _engine.LoadScene("Second");
+
+        Assert.True(map == null);
+        Assert.True(city == null);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "root objects only"));
+    }
 }

@@ -83,4 +83,33 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(city == null);
         Assert.Equal(1, _engine.CountLogs(LogType.Warning, "root objects only"));
     }
+
+    [Fact]
+    public void Objects_created_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        var spawned = new List<Ticker>();
+        var spawner = new GameObject("Spawner").AddComponent<SpawnOnDestroy>();
+        spawner.spawn = () => spawned.Add(new GameObject("Leftover").AddComponent<Ticker>());
+
+        _engine.LoadScene("Second");
+        _engine.Step(2);
+
+        Ticker leftover = Assert.Single(spawned);
+        Assert.Equal(0, leftover.updates);
+        Assert.True(leftover == null);
+    }
+
+    private sealed class SpawnOnDestroy : Behaviour
+    {
+        public Action? spawn;
+
+        protected override void OnDestroy() => spawn?.Invoke();
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int updates;
+
+        protected override void Update() => updates++;
+    }
 }

@@ -263,6 +263,9 @@ internal sealed partial class Lifecycle
                 if (c is Behaviour b && b.awoken) Call(b, Phase.OnDestroy);
                 c.isDestroyed = true;
             }
+            owner.activeInHierarchyCache = false;
+            foreach (Component c in owner.components)
+                if (c is Behaviour b) Retire(b);
             owner.isDestroyed = true;
         }
 
@@ -283,9 +286,21 @@ internal sealed partial class Lifecycle
                 Call(b, Phase.OnDisable);
             }
             if (b.awoken) Call(b, Phase.OnDestroy);
+            Retire(b);
         }
         c.isDestroyed = true;
         c.gameObject.components.Remove(c);
+    }
+
+    /// <summary>
+    /// Final cut for a dying behaviour: OnDisable or OnDestroy may have re-enabled it or started
+    /// a routine on it, and nothing of that may outlive the destroy.
+    /// </summary>
+    private void Retire(Behaviour b)
+    {
+        b.enabledState = false;
+        LeavePhases(b);
+        Engine.Routines.StopAll(b);
     }
 
     private List<Behaviour> RentList() => _activationPool.Count > 0 ? _activationPool.Pop() : new List<Behaviour>();

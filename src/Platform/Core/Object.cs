@@ -59,7 +59,7 @@ public abstract class Object
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Object
         => ObjectCloner.Instantiate(original, parent, position, rotation);
 
-    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    /// <summary>Keeps a root object (and its children) alive across scene loads; a child object is refused.</summary>
     public static void DontDestroyOnLoad(Object target)
     {
         GameObject? go = target switch
@@ -69,7 +69,13 @@ public abstract class Object
             _ => null,
         };
         if (go is null || go.isDestroyed) return;
-        go.transform.root.gameObject.MoveToScene(Engine.Scenes.persistent);
+        if (go.transform.parent is not null)
+        {
+            // Keeping the root would drag the child's whole scene tree along.
+            Debug.LogWarning($"DontDestroyOnLoad works on root objects only; {go.transform.PathFromRoot()} stays with its scene.", go);
+            return;
+        }
+        go.MoveToScene(Engine.Scenes.persistent);
     }
 
     public static T? FindObjectOfType<T>() where T : class => ObjectQuery.FindFirst<T>(includeInactive: false);

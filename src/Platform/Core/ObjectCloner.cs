@@ -44,7 +44,12 @@ internal static class ObjectCloner
         cloneRoot.name = sourceRoot.gameObject.name + "(Clone)";
         CopyComponents(map);
 
-        if (parent is not null) cloneRoot.transform.SetParent(parent, false);
+        // Linked and placed before it wakes, so Awake and OnEnable see the spawn pose.
+        if (parent is not null)
+        {
+            target.RemoveRoot(cloneRoot);
+            cloneRoot.transform.AttachAsLastChild(parent);
+        }
         place(cloneRoot.transform);
         Engine.Lifecycle.RefreshActivation(cloneRoot);
 

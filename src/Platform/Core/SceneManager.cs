@@ -88,7 +88,11 @@ public static class SceneManager
     private static void Swap(SceneLoad load)
     {
         Scene old = Engine.Scenes.active;
-        foreach (GameObject root in old.roots.ToArray()) Engine.Lifecycle.DestroyNow(root);
+        // OnDestroy may create objects in the old scene; they go with it rather than linger unseen.
+        for (int pass = 0; pass < 8 && old.roots.Count > 0; pass++)
+            foreach (GameObject root in old.roots.ToArray()) Engine.Lifecycle.DestroyNow(root);
+        if (old.roots.Count > 0)
+            Debug.LogError($"Scene \"{old.name}\" kept creating objects while it was unloaded; {old.roots.Count} are left behind.");
         Scene next = load.staging!;
         next.isLive = true;
         Engine.Scenes.active = next;

@@ -150,7 +150,13 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            List<GameObject> roots = sceneSiblings();
+            if (!roots.Remove(gameObject)) return;
+            roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+            return;
+        }
         List<Transform> siblings = _parent.children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
@@ -163,6 +169,11 @@ public class Transform : Component
 
     public void SetParent(Transform? newParent, bool worldPositionStays)
     {
+        if (newParent is not null && newParent.isDestroyed)
+        {
+            Debug.LogError($"{PathFromRoot()} cannot move under a destroyed parent; it stays where it is.", this);
+            return;
+        }
         if (newParent == _parent) return;
         for (Transform? p = newParent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become a child of itself.");

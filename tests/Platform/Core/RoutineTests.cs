@@ -108,6 +108,27 @@ public sealed class RoutineTests : IDisposable
         while (true) yield return wait;
     }
 
+    [Fact]
+    public void A_routine_that_waits_on_itself_is_logged_and_goes_on_next_frame_instead_of_hanging()
+    {
+        var host = new GameObject("Host").AddComponent<Host>();
+        Coroutine? self = null;
+        bool finished = false;
+        IEnumerator Body()
+        {
+            yield return null;
+            yield return self;
+            finished = true;
+        }
+        self = host.StartCoroutine(Body());
+
+        _engine.Step(3);
+
+        Assert.True(finished);
+        Assert.True(self.isDone);
+        Assert.Equal(1, _engine.CountLogs(LogType.Error, "waited on itself"));
+    }
+
     private sealed class Host : Behaviour
     {
     }

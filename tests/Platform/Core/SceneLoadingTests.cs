@@ -68,4 +68,48 @@ public sealed class SceneLoadingTests : IDisposable
         _engine.Step();
         Assert.Equal(Environment.CurrentManagedThreadId, ranOn);
     }
+
+    [Fact]
+    public void Keeping_a_child_object_across_loads_is_refused_and_does_not_drag_its_scene_tree_along()
+    {
+        var map = new GameObject("Map");
+        var city = new GameObject("City");
+        city.transform.SetParent(map.transform);
+
+        Object.DontDestroyOnLoad(city);
+        _engine.LoadScene("Second");
+
+        Assert.True(map == null);
+        Assert.True(city == null);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "root objects only"));
+    }
+
+    [Fact]
+    public void Objects_created_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        var spawned = new List<Ticker>();
+        var spawner = new GameObject("Spawner").AddComponent<SpawnOnDestroy>();
+        spawner.spawn = () => spawned.Add(new GameObject("Leftover").AddComponent<Ticker>());
+
+        _engine.LoadScene("Second");
+        _engine.Step(2);
+
+        Ticker leftover = Assert.Single(spawned);
+        Assert.Equal(0, leftover.updates);
+        Assert.True(leftover == null);
+    }
+
+    private sealed class SpawnOnDestroy : Behaviour
+    {
+        public Action? spawn;
+
+        protected override void OnDestroy() => spawn?.Invoke();
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int updates;
+
+        protected override void Update() => updates++;
+    }
 }

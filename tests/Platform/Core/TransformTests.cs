@@ -7,6 +7,41 @@ public sealed class TransformTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moving_under_a_destroyed_parent_is_refused_and_the_object_stays_put(bool startsAsRoot)
+    {
+        var home = new GameObject("Home");
+        var gone = new GameObject("Gone");
+        var cargo = new GameObject("Cargo");
+        if (!startsAsRoot) cargo.transform.SetParent(home.transform);
+        Object.DestroyImmediate(gone);
+
+        cargo.transform.SetParent(gone.transform);
+
+        Assert.True(cargo.activeInHierarchy);
+        Assert.Same(startsAsRoot ? null : home.transform, cargo.transform.parent);
+        Assert.Same(cargo, GameObject.Find(startsAsRoot ? "Cargo" : "Home/Cargo"));
+        Assert.Equal(1, _engine.CountLogs(LogType.Error, "destroyed parent"));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "C", "A", "B" })]
+    [InlineData(1, new[] { "A", "C", "B" })]
+    [InlineData(99, new[] { "A", "B", "C" })]
+    public void Root_objects_reorder_by_sibling_index_like_children_do(int index, string[] expected)
+    {
+        new GameObject("A");
+        new GameObject("B");
+        var c = new GameObject("C");
+
+        c.transform.SetSiblingIndex(index);
+
+        Assert.Equal(expected, SceneManager.GetActiveScene().GetRootGameObjects().Select(g => g.name));
+        Assert.Equal(Array.IndexOf(expected, "C"), c.transform.GetSiblingIndex());
+    }
+
+    [Theory]
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]     // yaw turns forward to the right
     [InlineData(90f, 0f, 0f, 0f, -1f, 0f)]    // pitch down turns forward to below
     [InlineData(0f, 0f, 90f, 0f, 0f, 1f)]     // roll leaves forward alone

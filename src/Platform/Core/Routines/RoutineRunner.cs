@@ -189,6 +189,10 @@ internal sealed class RoutineRunner
             case AsyncOperation:
                 c.wait = Coroutine.WaitKind.Operation;
                 break;
+            case Coroutine inner when ReferenceEquals(inner, c):
+                Debug.LogError($"A routine on {c.owner.HierarchyPath()} waited on itself; it resumes next frame instead.", c.owner);
+                c.wait = Coroutine.WaitKind.NextFrame;
+                break;
             case Coroutine:
                 c.wait = Coroutine.WaitKind.Routine;
                 break;

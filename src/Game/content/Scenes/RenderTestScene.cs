@@ -1,4 +1,5 @@
 using Haulier.Platform;
+using static Haulier.Game.Content.WorldPalette;
 
 namespace Haulier.Game.Content.Scenes;
 
@@ -9,16 +10,6 @@ namespace Haulier.Game.Content.Scenes;
 public static class RenderTestScene
 {
     public const string Name = "RenderTest";
-
-    private static readonly Color Meadow = new(0.46f, 0.60f, 0.34f);
-    private static readonly Color Asphalt = new(0.26f, 0.27f, 0.30f);
-    private static readonly Color Terracotta = new(0.84f, 0.44f, 0.30f);
-    private static readonly Color Cream = new(0.93f, 0.86f, 0.70f);
-    private static readonly Color Teal = new(0.20f, 0.54f, 0.56f);
-    private static readonly Color Mustard = new(0.91f, 0.70f, 0.27f);
-    private static readonly Color Slate = new(0.36f, 0.44f, 0.62f);
-    private static readonly Color Bark = new(0.45f, 0.32f, 0.22f);
-    private static readonly Color Pine = new(0.21f, 0.42f, 0.28f);
 
     public static void Build()
     {

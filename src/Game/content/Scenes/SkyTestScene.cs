@@ -1,5 +1,6 @@
 using Haulier.Platform;
 using Haulier.Platform.Sky;
+using static Haulier.Game.Content.WorldPalette;
 
 namespace Haulier.Game.Content.Scenes;
 
@@ -11,13 +12,6 @@ namespace Haulier.Game.Content.Scenes;
 public static class SkyTestScene
 {
     public const string Name = "SkyTest";
-
-    private static readonly Color Meadow = new(0.46f, 0.60f, 0.34f);
-    private static readonly Color Terracotta = new(0.84f, 0.44f, 0.30f);
-    private static readonly Color Cream = new(0.93f, 0.86f, 0.70f);
-    private static readonly Color Teal = new(0.20f, 0.54f, 0.56f);
-    private static readonly Color Mustard = new(0.91f, 0.70f, 0.27f);
-    private static readonly Color Slate = new(0.36f, 0.44f, 0.62f);
 
     public static void Build()
     {

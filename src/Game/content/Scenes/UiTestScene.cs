@@ -1,3 +1,4 @@
+using Haulier.Game.Content.UI;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -14,7 +15,7 @@ public static class UiTestScene
 
     public static void Build()
     {
-        Sprite rounded = RoundedSprite();
+        Sprite rounded = MenuUi.Rounded;
         var canvas = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
         RectTransform root = canvas.rectTransform;
 
@@ -259,26 +260,6 @@ public static class UiTestScene
         rect.sizeDelta = size;
         rect.anchoredPosition = position;
         return rect;
-    }
-
-    /// <summary>A white rounded square whose corners stay round when sliced.</summary>
-    private static Sprite RoundedSprite()
-    {
-        const int size = 48;
-        const float radius = 16f;
-        var texture = new Texture2D(size, size) { name = "Rounded", wrapMode = TextureWrapMode.Clamp };
-        var pixels = new Color32[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = MathF.Max(0f, MathF.Max(radius - x - 0.5f, x + 0.5f - (size - radius)));
-                float dy = MathF.Max(0f, MathF.Max(radius - y - 0.5f, y + 0.5f - (size - radius)));
-                float edge = radius - MathF.Sqrt(dx * dx + dy * dy);
-                pixels[y * size + x] = new Color32(255, 255, 255, (byte)(Mathf.Clamp01(edge + 0.5f) * 255f));
-            }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f), new Vector4(radius, radius, radius, radius));
     }
 
     private static Texture2D Checker()

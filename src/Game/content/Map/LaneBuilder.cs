@@ -33,14 +33,14 @@ public static class LaneBuilder
             AddLane(root.transform, name + "_In", Line(dir * city.halfSize - right * o, dir * r - right * o));
         }
         foreach (int from in plan.arms)
-        foreach (int to in plan.arms)
-        {
-            if (from == to) continue;
-            Vector3 a = CityLayout.GateDirections[from], b = CityLayout.GateDirections[to];
-            Vector3 start = a * r - Vector3.Cross(Vector3.up, a) * o, end = b * r + Vector3.Cross(Vector3.up, b) * o;
-            Vector3 corner = (start + end) * 0.5f * (Vector3.Dot(a, b) < -0.5f ? 1f : 0.35f);
-            AddLane(root.transform, $"Turn_{CityLayout.GateNames[from]}_{CityLayout.GateNames[to]}", new[] { start, corner, end });
-        }
+            foreach (int to in plan.arms)
+            {
+                if (from == to) continue;
+                Vector3 a = CityLayout.GateDirections[from], b = CityLayout.GateDirections[to];
+                Vector3 start = a * r - Vector3.Cross(Vector3.up, a) * o, end = b * r + Vector3.Cross(Vector3.up, b) * o;
+                Vector3 corner = (start + end) * 0.5f * (Vector3.Dot(a, b) < -0.5f ? 1f : 0.35f);
+                AddLane(root.transform, $"Turn_{CityLayout.GateNames[from]}_{CityLayout.GateNames[to]}", new[] { start, corner, end });
+            }
         return root;
     }
 

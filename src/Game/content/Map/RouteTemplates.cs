@@ -35,13 +35,13 @@ public sealed class RouteTemplates
         _layout = layout;
         var routes = new MapRoutes(layout);
         foreach (CityLayout from in layout.cities)
-        foreach (CityLayout to in layout.cities)
-        {
-            if (from == to || !TryCity(from.name, out Enums.Cities f) || !TryCity(to.name, out Enums.Cities t)) continue;
-            List<RouteLeg>? legs = routes.Route(from.name, to.name);
-            if (legs is null) continue;
-            AddJob(legs, new Job(f, t));
-        }
+            foreach (CityLayout to in layout.cities)
+            {
+                if (from == to || !TryCity(from.name, out Enums.Cities f) || !TryCity(to.name, out Enums.Cities t)) continue;
+                List<RouteLeg>? legs = routes.Route(from.name, to.name);
+                if (legs is null) continue;
+                AddJob(legs, new Job(f, t));
+            }
         var numbered = new SortedSet<int>();
         foreach (TileLayout tile in layout.highwayTiles)
             if (HasSegments(tile)) numbered.Add(int.Parse(tile.name, System.Globalization.CultureInfo.InvariantCulture));

@@ -103,14 +103,14 @@ public static class TileBuilder
         var random = new System.Random(StableSeed(plan.city.name));
         float half = plan.city.halfSize - 14f;
         for (float x = -half; x <= half; x += 26f)
-        for (float z = -half; z <= half; z += 26f)
-        {
-            var at = new Vector3(x + (float)random.NextDouble() * 6f - 3f, 0f, z + (float)random.NextDouble() * 6f - 3f);
-            if (!IsClear(plan, at, 12f)) continue;
-            float height = 6f + (float)random.NextDouble() * (14f - MathF.Min(10f, at.magnitude / 40f));
-            var size = new Vector3(12f + (float)random.NextDouble() * 8f, height, 12f + (float)random.NextDouble() * 8f);
-            strips[random.Next(paints.Length)].AddBox(at, size, (float)random.NextDouble() * 10f - 5f);
-        }
+            for (float z = -half; z <= half; z += 26f)
+            {
+                var at = new Vector3(x + (float)random.NextDouble() * 6f - 3f, 0f, z + (float)random.NextDouble() * 6f - 3f);
+                if (!IsClear(plan, at, 12f)) continue;
+                float height = 6f + (float)random.NextDouble() * (14f - MathF.Min(10f, at.magnitude / 40f));
+                var size = new Vector3(12f + (float)random.NextDouble() * 8f, height, 12f + (float)random.NextDouble() * 8f);
+                strips[random.Next(paints.Length)].AddBox(at, size, (float)random.NextDouble() * 10f - 5f);
+            }
         var holder = new GameObject("Buildings");
         holder.transform.SetParent(root, false);
         for (int i = 0; i < paints.Length; i++)

@@ -87,15 +87,15 @@ public sealed class MapContentTests : IDisposable
         var routes = new MapRoutes(MapLayout.shipped);
         var wrong = new List<string>();
         foreach (Kelm.Jobs from in Catalogue.LoadJobList()!.Jobs)
-        foreach (Kelm.JobsTo to in from.To)
-        {
-            List<RouteLeg>? legs = routes.Route(from.From, to.Name);
-            Assert.True(legs is { Count: > 0 }, $"no route {from.From} to {to.Name}");
-            Assert.Equal(from.From, legs![0].start.name);
-            Assert.Equal(to.Name, legs[^1].end.name);
-            (int km, int real) = routes.JobDistance(from.From, to.Name);
-            if (km != to.Km || real != to.RealDistance) wrong.Add($"{from.From}>{to.Name}={km}/{real}");
-        }
+            foreach (Kelm.JobsTo to in from.To)
+            {
+                List<RouteLeg>? legs = routes.Route(from.From, to.Name);
+                Assert.True(legs is { Count: > 0 }, $"no route {from.From} to {to.Name}");
+                Assert.Equal(from.From, legs![0].start.name);
+                Assert.Equal(to.Name, legs[^1].end.name);
+                (int km, int real) = routes.JobDistance(from.From, to.Name);
+                if (km != to.Km || real != to.RealDistance) wrong.Add($"{from.From}>{to.Name}={km}/{real}");
+            }
         Assert.True(wrong.Count == 0, string.Join(" ", wrong));
         Assert.Equal(routes.JobDistance("Munich", "Prague"), routes.JobDistance("Prague", "Munich"));
     }

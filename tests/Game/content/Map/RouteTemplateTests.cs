@@ -60,8 +60,8 @@ public sealed class RouteTemplateTests : IDisposable
             var info = line.GetComponent<RouteTemplateInfo>();
             Assert.True(info is { froms.Count: > 0, tos.Count: > 0 }, $"line {name} serves no job");
             foreach (Transform group in line.transform.children)
-            foreach (Transform segment in group.children)
-                AssertSegment(segment, $"{name}/{group.name}");
+                foreach (Transform segment in group.children)
+                    AssertSegment(segment, $"{name}/{group.name}");
         }
         foreach (Enums.Cities city in Enum.GetValues<Enums.Cities>().Where(c => c != Enums.Cities.All))
         {
@@ -134,13 +134,13 @@ public sealed class RouteTemplateTests : IDisposable
 
         var kept = new List<GameObject>();
         foreach (Transform level1 in root.transform.children)
-        foreach (Transform group in level1.children)
-        foreach (Transform segment in group.children)
-        {
-            bool matches = segment.GetComponent<RouteSegmentInfo>()!.NavigateTo.Any(r =>
-                (r.From == start || r.From == Enums.Cities.All) && (r.To.Contains(goal) || r.To.Contains(Enums.Cities.All)));
-            if (matches) kept.Add(segment.gameObject);
-        }
+            foreach (Transform group in level1.children)
+                foreach (Transform segment in group.children)
+                {
+                    bool matches = segment.GetComponent<RouteSegmentInfo>()!.NavigateTo.Any(r =>
+                        (r.From == start || r.From == Enums.Cities.All) && (r.To.Contains(goal) || r.To.Contains(Enums.Cities.All)));
+                    if (matches) kept.Add(segment.gameObject);
+                }
         return kept;
     }
 }

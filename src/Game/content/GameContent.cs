@@ -16,10 +16,13 @@ public static class GameContent
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
         SceneManager.Register(Scenes.WelcomeScene.Name, Scenes.WelcomeScene.Build);
         SceneManager.Register("Configure", Scenes.PlaceholderScene.BuildConfigure);
-        SceneManager.Register("Main", Scenes.PlaceholderScene.BuildMain);
+        SceneManager.Register(Scenes.Main.MainScene.Name, Scenes.Main.MainScene.Build);
         Vehicle.TruckTA2002.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
+        Misc.GroundMaterialsTemplate.Register();
+        Misc.MapPoints.ArrowTemplate.Register();
+        Misc.MapPoints.Icon.JobIconTemplate.Register();
         Misc.Images.BuiltinPictures.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.World;
 using Haulier.Platform;
 
 namespace Haulier.Game.Truck;
@@ -30,6 +31,7 @@ public sealed partial class LoadTruck : Behaviour
     {
         sceneName = SceneManager.GetActiveScene().name;
         ReadRecords();
+        GameObjectHolder.jsonTruck = jstrk;
         accessoriesList = Catalogue.LoadAccessories(jstrk.Brand, jstrk.Path, jstrk.Chassis);
         truck = FindExistingTruck() ?? InstantiateTemplate(position, rotation);
         if (truck == null) return;
@@ -44,6 +46,10 @@ public sealed partial class LoadTruck : Behaviour
         Transform? blake = truck.transform.Find("Cabin/Blake");
         if (blake != null && isMenu) blake.gameObject.SetActive(false);
         else if (blake != null) blake.SetParent(truck.transform, true);
+        if (isMenu) return;
+        ObjHolder? holder = GetComponent<ObjHolder>();
+        if (holder == null) Absent.Skip("ObjHolder", "filling the registry");
+        else holder.Set();
     }
 
     private void ReadRecords()

@@ -8,6 +8,15 @@ public static class Screen
     public static float dpi { get; internal set; } = 96f;
     public static bool fullScreen { get; set; }
 
+    private static Rect? _safeArea;
+
+    /// <summary>The part of the screen no notch or rounded corner covers, origin bottom left: the whole window on the desktop.</summary>
+    public static Rect safeArea
+    {
+        get => _safeArea ?? new Rect(0f, 0f, width, height);
+        internal set => _safeArea = value;
+    }
+
     /// <summary>Raised with the new size when the window is resized or a resolution is asked for.</summary>
     internal static event Action<int, int>? resolutionRequested;
 
@@ -23,6 +32,7 @@ public static class Screen
         SetSize(1280, 720);
         dpi = 96f;
         fullScreen = false;
+        _safeArea = null;
     }
 
     internal static void SetSize(int newWidth, int newHeight)

@@ -11,8 +11,6 @@ public static class PlaceholderScene
 {
     public static void BuildConfigure() => Build("DealerComingSoon");
 
-    public static void BuildMain() => Build("RoadComingSoon");
-
     private static void Build(string messageTerm)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -1,0 +1,27 @@
+using Haulier.Game.Profile;
+using Haulier.Platform;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.World;
+
+/// <summary>
+/// The driving scene's live objects, for every subsystem to read instead of searching the scene. It
+/// outlives the scene: after a reload each object entry reads as none until the truck is built again,
+/// since a destroyed engine object compares equal to null.
+/// </summary>
+public static class GameObjectHolder
+{
+    /// <summary>The player truck's root object.</summary>
+    public static GameObject? truck;
+    /// <summary>The driven truck's saved record; the menu writes it too.</summary>
+    public static JsonClasses.Truck? jsonTruck;
+    public static VehicleToolkit? toolkit;
+    public static VehicleController? vehicle;
+    public static VehicleStandardInput? standardInput;
+    public static Material? lightsMaterial;
+    public static Material? lightsTrailerMaterial;
+    /// <summary>The job's trailer is coupled to the truck.</summary>
+    public static bool isTrailerConnected;
+    /// <summary>The terrain's base material, used away from the truck.</summary>
+    public static Material? TerrainGrass;
+}

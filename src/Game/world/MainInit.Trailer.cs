@@ -1,0 +1,67 @@
+using Haulier.Game.Profile;
+using Haulier.Platform;
+
+namespace Haulier.Game.World;
+
+public sealed partial class MainInit
+{
+    public const string TrailerFolder = "Vehicle/Trailer/";
+    public const string ArrowPath = "Misc/MapPoints/Arrow";
+    public const string JobIconPath = "Misc/MapPoints/Icon/Job";
+
+    /// <summary>Spawns the current job's trailer with its marker; without a job nothing happens.</summary>
+    public void SpawnTrailer()
+    {
+        JsonClasses.Job? job = Prefs.CurrentJob;
+        if (job is null) return;
+        // Waits for NavigationPath (Route): SetNavigation() on the component beside this one builds the job's route.
+        GameObject? template = Resources.Load<GameObject>(TrailerFolder + job.Trailer);
+        if (template == null)
+        {
+            Absent.Skip("\"" + TrailerFolder + job.Trailer + "\"", "spawning the job's trailer");
+            return;
+        }
+        GameObject trailer = Instantiate(template);
+        // Waits for TrailerController (Trailer): GameObjectHolder.trailer = the trailer's TrailerController.
+        GameObject? arrow = AddArrow(trailer.transform);
+        HideTrailerSpawn(job.From);
+        HideTrailerSpawn(job.To);
+        if (job.IsConnected)
+        {
+            GameObjectHolder.isTrailerConnected = true;
+            return;
+        }
+        // Waits for TrailerController (Trailer): 2 s later ShowConnectNavigation(true) on GameObjectHolder.trailer.
+        if (arrow != null) arrow.SetActive(true);
+    }
+
+    private static GameObject? AddArrow(Transform trailer)
+    {
+        GameObject? arrowTemplate = Resources.Load<GameObject>(ArrowPath);
+        if (arrowTemplate == null)
+        {
+            Absent.Skip("\"" + ArrowPath + "\"", "marking the trailer");
+            return null;
+        }
+        GameObject arrow = Instantiate(arrowTemplate, trailer);
+        arrow.transform.position = trailer.position + 3f * Vector3.up;
+        arrow.name = "Arrow";
+        arrow.SetActive(false);
+        GameObject? icon = Resources.Load<GameObject>(JobIconPath);
+        if (icon == null) Absent.Skip("\"" + JobIconPath + "\"", "the trailer's map icon");
+        else Instantiate(icon, arrow.transform);
+        return arrow;
+    }
+
+    private static void HideTrailerSpawn(string city)
+    {
+        GameObject? map = GameObject.Find(MapPath);
+        Transform? spawn = map == null ? null : map.transform.Find(CitiesPath + city + "/TrailerSpawn");
+        if (spawn == null)
+        {
+            Absent.Skip("\"" + MapPath + "/" + CitiesPath + city + "/TrailerSpawn\"", "hiding the job's trailer spawn");
+            return;
+        }
+        spawn.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,43 @@
+using Haulier.Game.Truck;
+using Haulier.Platform;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.World;
+
+/// <summary>
+/// Fills <see cref="GameObjectHolder"/> once the truck loader has built the truck, and at its own
+/// creation hands the fresh references to the components that keep them.
+/// </summary>
+public sealed class ObjHolder : Behaviour
+{
+    public Material? TerrainGrass;
+
+    protected override void Awake() => UpdateInstances();
+
+    public void Set()
+    {
+        // Waits for TruckController (TruckBuild): until the driving model exists the loader's truck stands in.
+        LoadTruck? loader = GetComponent<LoadTruck>();
+        GameObject? truck = loader == null ? null : loader.truck;
+        GameObjectHolder.truck = truck;
+        // Waits for TrailerController (Trailer): the trailer already in the scene, normally none.
+        // Waits for Interior (Cab): the component of the truck's child "Interior".
+        VehicleController? vehicle = truck == null ? null : truck.GetComponent<VehicleController>();
+        GameObjectHolder.vehicle = vehicle;
+        GameObjectHolder.toolkit = truck == null ? null : truck.GetComponent<VehicleToolkit>();
+        GameObjectHolder.standardInput = vehicle == null ? null : vehicle.GetComponent<VehicleStandardInput>();
+        // Waits for VehicleCameraController (Cameras): the controller on the main camera.
+        // Waits for TruckInput (Driving): the driver input found in the scene.
+        // Waits for TrafficSpawner (Traffic): the component of "Misc/FollowPlayer/TrafficSpawner".
+        // Waits for SkyValues (Weather): the weather driver found in the scene.
+        GameObjectHolder.TerrainGrass = TerrainGrass;
+        // Waits for FollowPlayer (World): the rig found in the scene.
+    }
+
+    private void UpdateInstances()
+    {
+        // Waits for FollowPlayer (World): its vehicleTransform becomes the transform of GameObjectHolder.truck.
+        // Waits for UIButtons (Panel): UpdateInstances on the component of "UI/Controller".
+        // Waits for TruckInput (Input): UpdateInstances on the component of "UI/Controller".
+    }
+}

@@ -131,6 +131,100 @@ public sealed class DrivingStartTests : IDisposable
         Assert.True(smoke.GetComponent<ParticleSystem>()!.particleCount > 0);
     }
 
+    [Theory]
+    [InlineData("", "", 5, "Munich/Garages/lvl_2/TruckSpawn/1", "No truck place is saved")]
+    [InlineData("1@2", "0@0@0@1", 0, "Linz/Garages/lvl_1/TruckSpawn/1", "is not readable")]
+    [InlineData("1@2@3", "0@0@0@0", 5, "Munich/Garages/lvl_2/TruckSpawn/1", "is not readable")]
+    [InlineData("NaN@2@3", "0@0@0@1", -1, "Frankfurt/TruckSpawn/1", "is not readable")]
+    public void An_unreadable_truck_place_starts_the_truck_at_home_with_the_map_where_it_is(
+        string position, string rotation, int garages, string home, string logged)
+    {
+        PrefsStore.SetInt("Oslfrn", 1);
+        Prefs.LastPosition = position;
+        Prefs.LastRotation = rotation;
+        Prefs.LastMapPosition = "-1000@0@2000";
+        if (garages >= 0)
+        {
+            Prefs.GarageDetails[2] = new JsonClasses.Garage { Name = "Linz", Capacity = 3 };
+            Prefs.GarageDetails[3] = new JsonClasses.Garage { Name = "Munich", Capacity = 4 };
+            Prefs.GarageIds = "9,2,3";
+        }
+        if (garages > 0)
+        {
+            Prefs.CurrentTruck = garages;
+            Prefs.Trucks[garages] = new JsonClasses.Truck { GarageID = 3, Brand = "Mako", Model = "TA", Year = 2002, Path = "TA-2002", Chassis = "4x2" };
+        }
+        LoadMain();
+
+        Transform point = _engine.FindAny("Map/Areas/Cities/" + home)!.transform;
+        AssertNear(point.position + point.rotation * new Vector3(0f, 0f, 1.1f) + Vector3.up, GameObjectHolder.truck!.transform.position);
+        Assert.True(Quaternion.Angle(point.rotation, GameObjectHolder.truck.transform.rotation) < 0.01f);
+        AssertNear(Vector3.zero, _engine.FindAny("Map")!.transform.position);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, logged));
+    }
+
+    [Fact]
+    public void An_unreadable_map_offset_leaves_the_map_at_the_origin()
+    {
+        Prefs.LastPosition = "10@1@20";
+        Prefs.LastRotation = "0@0@0@1";
+        Prefs.LastMapPosition = "far away";
+        LoadMain();
+
+        AssertNear(Vector3.zero, _engine.FindAny("Map")!.transform.position);
+        AssertNear(new Vector3(10f, 1f, 20f), GameObjectHolder.truck!.transform.position);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "map offset \"far away\" is not readable"));
+    }
+
+    [Fact]
+    public void A_pending_garage_without_a_record_is_dropped_and_the_truck_keeps_its_place()
+    {
+        PrefsStore.SetInt(PendingGarageKey, 9);
+        Prefs.LastPosition = "10@1@20";
+        Prefs.LastRotation = "0@0@0@1";
+        LoadMain();
+
+        Assert.Equal(-1, PrefsStore.GetInt(PendingGarageKey, 0));
+        Assert.Equal("10@1@20", Prefs.LastPosition);
+        AssertNear(new Vector3(10f, 1f, 20f), GameObjectHolder.truck!.transform.position);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "garage 9, which has no record"));
+    }
+
+    [Fact]
+    public void A_job_whose_trailer_is_not_in_the_game_yet_spawns_nothing_with_one_warning()
+    {
+        PrefsStore.SetInt("Oslfrn", 1);
+        Prefs.LastPosition = "10@1@20";
+        Prefs.LastRotation = "0@0@0@1";
+        Prefs.CurrentJob = new JsonClasses.Job { From = "Munich", To = "Linz", Trailer = "Box", IsConnected = true };
+        LoadMain();
+
+        Assert.Equal(1, _engine.logs.Count(l => l.type == LogType.Warning));
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"Vehicle/Trailer/Box\" is missing"));
+        Assert.False(GameObjectHolder.isTrailerConnected);
+        Assert.True(_engine.FindAny("Map/Areas/Cities/Munich/TrailerSpawn")!.activeSelf);
+        Assert.True(_engine.FindAny("Map/Areas/Cities/Linz/TrailerSpawn")!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_job_trailer_gets_its_arrow_and_hides_both_cities_trailer_spawns(bool coupled)
+    {
+        Resources.Register(MainInit.TrailerFolder + "TestFlatbed", () => new GameObject("TestFlatbed"));
+        Prefs.CurrentJob = new JsonClasses.Job { From = "Munich", To = "Linz", Trailer = "TestFlatbed", IsConnected = coupled };
+        LoadMain();
+
+        Transform trailer = _engine.FindAny("TestFlatbed(Clone)")!.transform;
+        GameObject arrow = trailer.Find("Arrow")!.gameObject;
+        AssertNear(trailer.position + 3f * Vector3.up, arrow.transform.position);
+        Assert.Equal(!coupled, arrow.activeSelf);
+        Assert.True(arrow.transform.GetChild(arrow.transform.childCount - 1).Find("Disc") != null);
+        Assert.Equal(coupled, GameObjectHolder.isTrailerConnected);
+        Assert.False(_engine.FindAny("Map/Areas/Cities/Munich/TrailerSpawn")!.activeSelf);
+        Assert.False(_engine.FindAny("Map/Areas/Cities/Linz/TrailerSpawn")!.activeSelf);
+    }
+
     private void LoadMain() => _engine.LoadScene("Main");
 
     private static Vector3 Vector(string text)

@@ -23,6 +23,7 @@ internal static class BenchmarkRunner
         new SplineScenario(),
         new SkyScenario(),
         new ParticleScenario(),
+        new MainStartScenario(),
     };
 
     public static int Run(string which)
@@ -42,6 +43,7 @@ internal static class BenchmarkRunner
     private static void Measure(IScenario scenario)
     {
         using EngineHarness engine = EngineHarness.Start();
+        scenario.Prepare(engine);
         var load = Stopwatch.StartNew();
         scenario.Setup(engine);
         double loadMs = load.Elapsed.TotalMilliseconds;

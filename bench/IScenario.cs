@@ -6,6 +6,9 @@ internal interface IScenario
     string name { get; }
     string description { get; }
 
+    /// <summary>Brings the engine to where the measured load begins; not timed.</summary>
+    void Prepare(EngineHarness engine) { }
+
     /// <summary>Builds the situation on a running headless engine.</summary>
     void Setup(EngineHarness engine);
 

@@ -50,6 +50,7 @@ public sealed partial class LoadTruck : Behaviour
         ObjHolder? holder = GetComponent<ObjHolder>();
         if (holder == null) Absent.Skip("ObjHolder", "filling the registry");
         else holder.Set();
+        // Waits for SkyValues (Weather): the truck's light materials handed to the sky.
     }
 
     private void ReadRecords()

@@ -62,6 +62,28 @@ public sealed class ProfileOperationsTests : IDisposable
         Assert.Equal("", Text(Panel + "/List/Profile3/id"));
     }
 
+    [Theory]
+    [InlineData("1", new[] { false, true, true })]
+    [InlineData("1:2", new[] { false, false, true })]
+    [InlineData("1:2:3", new[] { false, false, false })]
+    public void The_list_offers_create_only_in_empty_slots_and_nothing_covers_a_filled_slot(string profiles, bool[] createShown)
+    {
+        Prefs.ProfileIDs = profiles;
+        Prefs.CurrentProfile = 1;
+        OpenMenu();
+        Assert.True(Ui.Click("Canvas/Header/Profile/Name/ChangeProfile"));
+
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            string cell = Panel + "/List/Profile" + slot;
+            Assert.Equal(createShown[slot - 1], _engine.FindAny(cell + "/Create")!.activeSelf);
+            if (createShown[slot - 1]) continue;
+            Assert.True(Ui.Click(cell + "/Delete"), $"slot {slot}: something covers Delete");
+            _engine.FindAny(Panel + "/List/Sure")!.SetActive(false);
+        }
+        Assert.Equal(profiles, Prefs.ProfileIDs);
+    }
+
     [Fact]
     public void A_profile_made_after_a_deletion_gets_a_new_number()
     {

@@ -122,6 +122,8 @@ public static partial class WelcomeScene
         Button create = MenuUi.Button(cell, "Create", "Create", MenuUi.Top, new Vector2(0f, -320f), new Vector2(300f, 80f), MenuPalette.Amber, 30);
         create.onClick.AddPersistentListener(list.gameObject, nameof(GameObject.SetActive), false);
         create.onClick.AddPersistentListener(root.Find("Create")!.gameObject, nameof(GameObject.SetActive), true);
+        // The first slot always holds a profile, and its list refresh never hides "Create" again.
+        if (slot == 1) create.gameObject.SetActive(false);
         MenuUi.Button(cell, "Switch", "Switch", MenuUi.BottomLeft, new Vector2(20f, 20f), new Vector2(160f, 70f), MenuPalette.Teal, 26, MenuPalette.Cream);
         MenuUi.Button(cell, "Delete", "Delete", MenuUi.BottomRight, new Vector2(-20f, 20f), new Vector2(160f, 70f), MenuPalette.Coral, 26);
     }

@@ -22,7 +22,10 @@ public sealed partial class WelcomeButtons : Behaviour
     public Slider? loadingSlider;
     public Text? loadingText;
 
-    protected override void Start()
+    protected override void Start() => SetUp();
+
+    /// <summary>Finds the loading bar and fills the language list; the menu's creation step runs it early too.</summary>
+    internal void SetUp()
     {
         loadingSlider = transform.Find("Loading/Slider")?.GetComponent<Slider>();
         loadingText = transform.Find("Loading/Loading")?.GetComponent<Text>();

@@ -40,6 +40,10 @@ public sealed partial class WelcomeInit : Behaviour
         QualitySettings.vSyncCount = 0;
         Application.targetFrameRate = MenuFrameRate;
         CreateLeaderBoard();
+        // The first frame is drawn before any start step runs, so it already shows the saved profile.
+        SetProfile();
+        WelcomeButtons? buttons = canvas == null ? null : canvas.GetComponent<WelcomeButtons>();
+        if (buttons != null) buttons.SetUp();
     }
 
     protected override void Start()

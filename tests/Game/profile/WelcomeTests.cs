@@ -110,6 +110,25 @@ public sealed class WelcomeTests : IDisposable
     }
 
     [Fact]
+    public void The_first_drawn_menu_frame_already_shows_the_saved_profile_and_language()
+    {
+        Prefs.ProfileIDs = "1";
+        Prefs.CurrentProfile = 1;
+        Prefs.PlayerName = "Ana";
+        Prefs.CompanyName = "Ana Haulage";
+        _engine.LoadScene(GameContent.FirstScene);
+        Assert.True(_engine.StepUntil(() => SceneManager.GetActiveScene().name == "Welcome", 120));
+
+        List<string> drawn = DrawnTexts();
+        Assert.Contains("Ana", drawn);
+        Assert.Contains("AnaHaulage", drawn);
+        Assert.Contains("€10,000", drawn);
+        Assert.Contains("English", drawn);
+        Assert.DoesNotContain("Player", drawn);
+        Assert.DoesNotContain("-", drawn);
+    }
+
+    [Fact]
     public void The_showcase_truck_is_the_white_default_with_its_front_wheels_turned()
     {
         OpenMenu();
@@ -127,6 +146,16 @@ public sealed class WelcomeTests : IDisposable
         OpenMenu();
         Assert.True(Ui.Click("Canvas/Header/" + button));
         Assert.Equal(page, Assert.Single(((NullWebOpener)WebLinks.opener).opened).AbsoluteUri.TrimEnd('/'));
+    }
+
+    // What the painter was handed last frame, one entry per text, spaces left out.
+    private static List<string> DrawnTexts()
+    {
+        var texts = new List<string>();
+        foreach (Haulier.Platform.UI.UiCommand command in Haulier.Platform.UI.UiModule.current!.drawList.commands)
+            if (command.text is not null)
+                texts.Add(string.Concat(command.text.glyphs.Select(g => char.ConvertFromUtf32(g.codepoint))));
+        return texts;
     }
 
     private void OpenMenu()

@@ -149,11 +149,13 @@ public sealed class LeaderBoardPanel : Behaviour
     private void BuildRow(Transform items, int index, LeaderboardScore score, string userName, bool own)
     {
         GameObject row = Object.Instantiate(userTemplate!, items);
-        if (row.transform is RectTransform rowRect) rowRect.anchoredPosition = new Vector2(320f - 31f * index, 230f - 80f * index);
-        if (row.transform.Find("Content") is RectTransform content) content.anchoredPosition = new Vector2(160f + 31f * index, 0f);
+        // Every row has one width and place across, so the distances line up in a column.
+        if (row.transform is RectTransform rowRect) rowRect.anchoredPosition = new Vector2(320f, 230f - 80f * index);
+        if (row.transform.Find("Content") is RectTransform content) content.anchoredPosition = new Vector2(160f, 0f);
         row.SetActive(true);
         SetText(row.transform, "Km/Text", DrovTools.NumberStr(score.value) + " Km");
-        SetText(row.transform, "Content/Name", userName);
+        Text? name = Part<Text>(row.transform, "Content/Name");
+        if (name != null) OneLine.Fit(name, userName);
         SetActive(row.transform, "Content/First", score.rank == 1);
         SetActive(row.transform, "Content/Second", score.rank == 2);
         SetActive(row.transform, "Content/Third", score.rank == 3);

@@ -35,8 +35,8 @@ public sealed class LeaderBoardPanelTests : IDisposable
         Assert.True(Rows()[0].Find("Content/First")!.gameObject.activeSelf);
         Assert.False(Rows()[0].Find("Content/Th")!.gameObject.activeSelf);
         Assert.Equal("4", Text(Rows()[3], "Content/Th/Text"));
-        Assert.Equal(new Vector2(320f - 31f * 2, 230f - 80f * 2), ((RectTransform)Rows()[2]).anchoredPosition);
-        Assert.Equal(new Vector2(160f + 31f * 2, 0f), ((RectTransform)Rows()[2].Find("Content")!).anchoredPosition);
+        Assert.Equal(new Vector2(320f, 230f - 80f * 2), ((RectTransform)Rows()[2]).anchoredPosition);
+        Assert.Equal(new Vector2(160f, 0f), ((RectTransform)Rows()[2].Find("Content")!).anchoredPosition);
     }
 
     [Fact]
@@ -163,7 +163,9 @@ public sealed class LeaderBoardPanelTests : IDisposable
         Transform template = Node("Template", board);
         template.gameObject.AddComponent<Image>();
         Transform content = Node("Content", template);
-        Node("Name", content).gameObject.AddComponent<Text>();
+        Transform name = Node("Name", content);
+        ((RectTransform)name).sizeDelta = new Vector2(250f, 70f);
+        name.gameObject.AddComponent<Text>().fontSize = 24;
         foreach (string mark in new[] { "First", "Second", "Third" }) Node(mark, content).gameObject.SetActive(false);
         Transform th = Node("Th", content);
         Node("Text", th).gameObject.AddComponent<Text>();

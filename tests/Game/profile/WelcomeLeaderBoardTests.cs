@@ -38,6 +38,36 @@ public sealed class WelcomeLeaderBoardTests : IDisposable
     }
 
     [Fact]
+    public void Rows_share_one_width_so_the_distances_line_up_and_every_name_keeps_to_one_line()
+    {
+        Services.localUser.userName = "Maximiliane Oberhausen-Wittgenstein";
+        Services.Authenticate(_ => { });
+        _engine.Step();
+        SocialTools.DefineLeaderboards();
+        Services.ReportScore(30000, SocialTools.DistanceBoard);
+        _engine.Step();
+        _engine.LoadScene("Welcome");
+        Assert.True(_engine.StepUntil(() => Rows().Count > 0, 30));
+        _engine.Step(3);
+
+        List<Transform> rows = Rows();
+        Assert.Equal(6, rows.Count);
+        Rect first = ScreenRect(rows[0]), firstKm = ScreenRect(rows[0].Find("Km")!);
+        foreach (Transform row in rows)
+        {
+            Assert.Equal(first.xMin, ScreenRect(row).xMin, 2);
+            Assert.Equal(first.xMax, ScreenRect(row).xMax, 2);
+            Assert.Equal(firstKm.xMax, ScreenRect(row.Find("Km")!).xMax, 2);
+            Text name = row.Find("Content/Name")!.GetComponent<Text>()!;
+            Assert.True(name.preferredWidth <= name.rectTransform.rect.width + 0.5f, $"\"{name.text}\" runs past its box");
+            Assert.True(name.preferredHeight <= name.rectTransform.rect.height + 0.5f, $"\"{name.text}\" wraps");
+            Assert.True(ScreenRect(name.transform).xMax <= ScreenRect(row.Find("Km")!).xMin, $"\"{name.text}\" reaches under the distance");
+        }
+        Text own = rows.Select(r => r.Find("Content/Name")!.GetComponent<Text>()!).Single(t => t.text.StartsWith("Maximiliane", StringComparison.Ordinal));
+        Assert.EndsWith("…", own.text);
+    }
+
+    [Fact]
     public void The_tabs_switch_the_view_through_the_menus_buttons()
     {
         _engine.LoadScene("Welcome");
@@ -87,6 +117,8 @@ public sealed class WelcomeLeaderBoardTests : IDisposable
             if (items.GetChild(i).gameObject.activeSelf) rows.Add(items.GetChild(i));
         return rows;
     }
+
+    private static Rect ScreenRect(Transform t) => Haulier.Platform.UI.UiLayout.ScreenBounds((RectTransform)t);
 
     private string Text(string path) => _engine.Get<Text>(path)!.text;
 }

@@ -79,8 +79,6 @@ public static partial class WelcomeScene
     }
 
     // The panel's rows, tabs and loading box; the scores themselves are filled in by the leaderboard code.
-    // Each lower row sits further left while its name stays put, so the distances step down like a podium;
-    // the card clips what reaches past its left edge.
     private static void BuildLeaderBoard(RectTransform canvas, WelcomeButtons buttons)
     {
         RectTransform board = MenuUi.Card(canvas, "LeaderBoard", MenuUi.TopRight, new Vector2(-24f, -140f), new Vector2(560f, 760f),
@@ -92,10 +90,11 @@ public static partial class WelcomeScene
         // Rows hang from the centre of this box by their right edge: the first one ends at the card's inner edge.
         MenuUi.Box(board, "Items", MenuUi.TopLeft, new Vector2(20f, -100f), new Vector2(400f, 540f));
 
-        RectTransform row = MenuUi.Box(board, "Template", MenuUi.Center, Vector2.zero, new Vector2(560f, 70f), new Vector2(1f, 0.5f));
+        // A row spans the card's inner width; its name has the room up to the distance badge.
+        RectTransform row = MenuUi.Box(board, "Template", MenuUi.Center, Vector2.zero, new Vector2(520f, 70f), new Vector2(1f, 0.5f));
         MenuUi.Paint(row, new Color(1f, 1f, 1f, 0.12f), MenuUi.Rounded);
         RectTransform content = MenuUi.Box(row, "Content", MenuUi.Center, Vector2.zero, new Vector2(390f, 70f), new Vector2(1f, 0.5f));
-        MenuUi.Label(content, "Name", "", 24, MenuUi.TopLeft, new Vector2(72f, 0f), new Vector2(125f, 70f));
+        MenuUi.Label(content, "Name", "", 24, MenuUi.TopLeft, new Vector2(72f, 0f), new Vector2(250f, 70f));
         foreach ((string mark, Color color) in new[] { ("First", MenuPalette.Amber), ("Second", MenuPalette.Steel), ("Third", MenuPalette.Coral) })
             MenuUi.Hidden(MenuUi.Paint(MenuUi.Box(content, mark, MenuUi.TopLeft, new Vector2(14f, -11f), new Vector2(48f, 48f)), color, MenuUi.Round));
         RectTransform th = MenuUi.Box(content, "Th", MenuUi.TopLeft, new Vector2(14f, -11f), new Vector2(48f, 48f));

@@ -28,8 +28,8 @@ public static class SocialTools
     /// <summary>Makes the two boards known to the service; the best rivals give a first run something to chase.</summary>
     public static void DefineLeaderboards()
     {
-        GameServices.DefineLeaderboard(new LeaderboardDefinition(CompletedJobsBoard, "Completed jobs", 420));
-        GameServices.DefineLeaderboard(new LeaderboardDefinition(DistanceBoard, "Distance driven", 61500));
+        GameServices.DefineLeaderboard(new LeaderboardDefinition(CompletedJobsBoard, "BoardCompletedJobs", 420));
+        GameServices.DefineLeaderboard(new LeaderboardDefinition(DistanceBoard, "BoardDistance", 61500));
     }
 
     public static void UpdateScore()

@@ -1,7 +1,7 @@
 namespace Haulier.Platform.GameServices;
 
 /// <summary>
-/// A board the game reports to: its id, the title its screen shows and the score the best rival
-/// holds, from which the local service seeds a field of rivals so a first run has someone to beat.
+/// A board the game reports to: its id, the term of the title its screen shows and the score the best
+/// rival holds, from which the local service seeds a field of rivals so a first run has someone to beat.
 /// </summary>
-public readonly record struct LeaderboardDefinition(string id, string title, long rivalTopScore);
+public readonly record struct LeaderboardDefinition(string id, string titleTerm, long rivalTopScore);

@@ -1,11 +1,13 @@
 using System.Globalization;
 using Haulier.Platform.UI;
+using L = Haulier.Platform.Localization.Localization;
 
 namespace Haulier.Platform.GameServices;
 
 /// <summary>
 /// The service's own leaderboard screen: a tab per board, this week or all time, the top ten
-/// with the player's row marked, and a close control. It lives until closed or the scene changes.
+/// with the player's row marked, and a close control, in the chosen language. It lives until closed
+/// or the scene changes.
 /// </summary>
 public sealed class LeaderboardScreen : Behaviour
 {
@@ -68,21 +70,21 @@ public sealed class LeaderboardScreen : Behaviour
     private void Build(Transform root)
     {
         OverlayParts.Panel("Backdrop", root, Backdrop, Vector2.zero, Vector2.one);
-        OverlayParts.Label("Title", root, "Leaderboards", 56, TextAnchor.MiddleLeft, new Vector2(0.08f, 0.86f), new Vector2(0.6f, 0.96f));
-        OverlayParts.Button("Close", root, "Close", Tab, Close, new Vector2(0.82f, 0.87f), new Vector2(0.95f, 0.95f));
+        OverlayParts.Label("Title", root, L.Get("LeaderboardsTitle"), 56, TextAnchor.MiddleLeft, new Vector2(0.08f, 0.86f), new Vector2(0.6f, 0.96f));
+        OverlayParts.Button("Close", root, L.Get("Close"), Tab, Close, new Vector2(0.82f, 0.87f), new Vector2(0.95f, 0.95f));
         IReadOnlyList<LeaderboardDefinition> boards = GameServices.leaderboards;
         float width = 0.52f / Math.Max(2, boards.Count);
         for (int i = 0; i < boards.Count; i++)
         {
             int index = i;
             float left = 0.08f + width * i;
-            Button tab = OverlayParts.Button("Board" + i.ToString(CultureInfo.InvariantCulture), root, boards[i].title, Tab, () => ShowBoard(index),
+            Button tab = OverlayParts.Button("Board" + i.ToString(CultureInfo.InvariantCulture), root, L.Get(boards[i].titleTerm), Tab, () => ShowBoard(index),
                 new Vector2(left, 0.76f), new Vector2(left + width - 0.01f, 0.83f));
             _boardTabs.Add(tab.GetComponent<Image>()!);
         }
-        _spanTabs[0] = OverlayParts.Button("Weekly", root, "This week", Tab, () => ShowSpan(LeaderboardTimeSpan.Weekly),
+        _spanTabs[0] = OverlayParts.Button("Weekly", root, L.Get("ThisWeek"), Tab, () => ShowSpan(LeaderboardTimeSpan.Weekly),
             new Vector2(0.62f, 0.76f), new Vector2(0.78f, 0.83f)).GetComponent<Image>()!;
-        _spanTabs[1] = OverlayParts.Button("AllTime", root, "All time", Tab, () => ShowSpan(LeaderboardTimeSpan.AllTime),
+        _spanTabs[1] = OverlayParts.Button("AllTime", root, L.Get("AllTime"), Tab, () => ShowSpan(LeaderboardTimeSpan.AllTime),
             new Vector2(0.79f, 0.76f), new Vector2(0.95f, 0.83f)).GetComponent<Image>()!;
         RectTransform list = OverlayParts.Box("Rows", root, new Vector2(0.08f, 0.06f), new Vector2(0.95f, 0.73f));
         for (int i = 0; i < ShownRows; i++)
@@ -123,17 +125,17 @@ public sealed class LeaderboardScreen : Behaviour
         IReadOnlyList<LeaderboardDefinition> boards = GameServices.leaderboards;
         if (!GameServices.localUser.authenticated)
         {
-            notice = "Sign in to see the leaderboards.";
+            notice = L.Get("LeaderboardSignIn");
             return Array.Empty<LeaderboardScore>();
         }
         if (boards.Count == 0)
         {
-            notice = "No leaderboards.";
+            notice = L.Get("NoLeaderboards");
             return Array.Empty<LeaderboardScore>();
         }
         ScoresAnswer answer = GameServices.Scores(boards[board].id, new LeaderboardQuery(LeaderboardStart.TopScores, ShownRows, span));
-        if (!answer.valid) notice = "The leaderboard could not be loaded.";
-        else if (answer.scores.Count == 0) notice = "No scores yet.";
+        if (!answer.valid) notice = L.Get("ErrorLoadingLeaderboard");
+        else if (answer.scores.Count == 0) notice = L.Get("NoScoresYet");
         return answer.scores;
     }
 }

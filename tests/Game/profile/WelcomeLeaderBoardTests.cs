@@ -97,6 +97,26 @@ public sealed class WelcomeLeaderBoardTests : IDisposable
         Assert.NotNull(_engine.FindAny(LeaderboardScreen.ObjectName));
     }
 
+    [Theory]
+    [InlineData("en", "Leaderboards", "Completed jobs", "Distance driven", "This week", "All time", "Close")]
+    [InlineData("de", "Bestenlisten", "Erledigte Aufträge", "Gefahrene Strecke", "Diese Woche", "Gesamt", "Schließen")]
+    public void All_scores_speaks_the_chosen_language(string language, string title, string jobs, string distance, string week, string allTime, string close)
+    {
+        Haulier.Platform.Localization.Localization.currentLanguageCode = language;
+        _engine.LoadScene("Welcome");
+        Assert.True(_engine.StepUntil(() => Rows().Count > 0, 30));
+        Assert.True(Ui.Click(Board + "/ShowLeaderboard"));
+        _engine.Step();
+
+        string screen = LeaderboardScreen.ObjectName;
+        Assert.Equal(title, Text(screen + "/Title"));
+        Assert.Equal(jobs, Text(screen + "/Board0/Text"));
+        Assert.Equal(distance, Text(screen + "/Board1/Text"));
+        Assert.Equal(week, Text(screen + "/Weekly/Text"));
+        Assert.Equal(allTime, Text(screen + "/AllTime/Text"));
+        Assert.Equal(close, Text(screen + "/Close/Text"));
+    }
+
     [Fact]
     public void A_refused_sign_in_leaves_the_list_empty_with_the_error()
     {

@@ -8,7 +8,8 @@ public sealed partial class ProfileOperations
 {
     private void FillSlot(Transform cell, int slot, int profile, int current)
     {
-        SetText(cell, "Name", Prefs.GetPlayerNameByProfileID(profile));
+        Text? name = cell.Find("Name")?.GetComponent<Text>();
+        if (name != null) OneLine.Fit(name, Prefs.GetPlayerNameByProfileID(profile));
         string picture = Prefs.GetPlayerProfilePictureByID(profile);
         Sprite? sprite = picture.Length == 0 ? null : FindSprite(profileImages, picture);
         if (sprite != null) SetSprite(cell, "Image", sprite);

@@ -72,8 +72,8 @@ public sealed partial class WelcomeInit : Behaviour
         SetText("Footer/Company/Trucks/Val", Number(trucks));
         SetText("Footer/Company/Garages/Val", Number(garages));
         SetText("Footer/Company/Drivers/Val", Number(drivers));
-        SetText("Footer/Company/CompanyName/Val", Prefs.CompanyName);
-        SetText("Header/Profile/Name/Val", Prefs.PlayerName);
+        SetName("Footer/Company/CompanyName/Val", Prefs.CompanyName);
+        SetName("Header/Profile/Name/Val", Prefs.PlayerName);
         ProfileOperations? profiles = canvas.Find("ProfileOperations")?.GetComponent<ProfileOperations>();
         if (profiles == null) return;
         SetSprite("Header/Profile/ProfileImage", ProfileOperations.FindSprite(profiles.profileImages, Prefs.ProfileImage));
@@ -110,6 +110,13 @@ public sealed partial class WelcomeInit : Behaviour
     {
         Text? label = canvas?.Find(path)?.GetComponent<Text>();
         if (label != null) label.text = text;
+    }
+
+    // A long name is cut short rather than wrapped over the controls beside it.
+    private void SetName(string path, string name)
+    {
+        Text? label = canvas?.Find(path)?.GetComponent<Text>();
+        if (label != null) OneLine.Fit(label, name);
     }
 
     // A stored name that matches no sprite keeps what the image already shows.

@@ -10,6 +10,7 @@ internal static class OverlayParts
         var root = new GameObject(name, typeof(RectTransform));
         Platform.Canvas canvas = root.AddComponent<Platform.Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.screenMatchMode = ScreenMatchMode.Expand;
         return root;
     }
 

@@ -5,6 +5,10 @@ namespace Haulier.Platform;
 /// <summary>The desktop window: opening, the frame's begin and end, focus and size, screenshots.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    /// <summary>The smallest window the player may size: half of 1920 x 1080, where the menus' texts stay readable.</summary>
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+
     private bool _open;
     private bool _focused = true;
     private bool _uncapped;
@@ -36,6 +40,7 @@ public sealed class RaylibWindow : IDisposable
             return false;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Application.targetFrameRateChanged += ApplyFrameRate;

@@ -7,6 +7,16 @@ public enum RenderMode
     WorldSpace,
 }
 
+/// <summary>How a root canvas scales its reference resolution to the window.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Scale by the width, the height or a blend of the two (<see cref="Canvas.matchWidthOrHeight"/>).</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>Scale so the whole reference area fits: the canvas is never smaller than it on either side.</summary>
+    Expand,
+}
+
 /// <summary>
 /// The root of a UI tree, drawn over the 3D view. A root canvas is laid out at its reference
 /// resolution and scaled to fit the window, so its children's world positions are screen pixels.
@@ -18,6 +28,8 @@ public sealed class Canvas : Behaviour
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     public int sortingOrder;
     public Vector2 referenceResolution = new(1920f, 1080f);
+
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 scales by the width, 1 by the height, values between blend the two.</summary>
     public float matchWidthOrHeight = 0.5f;
@@ -49,7 +61,9 @@ public sealed class Canvas : Behaviour
         float h = Screen.height;
         float logWidth = MathF.Log2(w / Math.Max(1f, referenceResolution.x));
         float logHeight = MathF.Log2(h / Math.Max(1f, referenceResolution.y));
-        float scale = MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, matchWidthOrHeight));
+        float scale = MathF.Pow(2f, screenMatchMode == ScreenMatchMode.Expand
+            ? MathF.Min(logWidth, logHeight)
+            : Mathf.Lerp(logWidth, logHeight, matchWidthOrHeight));
         scaleFactor = scale;
         RectTransform rt = rectTransform;
         var size = new Vector2(w / scale, h / scale);

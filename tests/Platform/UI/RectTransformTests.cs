@@ -14,6 +14,22 @@ public class RectTransformTests
         Assert.Equal(1280f / 1920f, ui.GetComponent<Canvas>()!.scaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(960, 540, 1920f, 1080f)]
+    [InlineData(2560, 540, 5120f, 1080f)]
+    [InlineData(960, 1400, 1920f, 2800f)]
+    [InlineData(3840, 2160, 1920f, 1080f)]
+    public void An_expanding_canvas_never_gets_smaller_than_its_reference_on_either_side(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var engine = EngineHarness.Start();
+        Screen.SetSize(width, height);
+        RectTransform ui = UiFixture.Canvas();
+        ui.GetComponent<Canvas>()!.screenMatchMode = ScreenMatchMode.Expand;
+        engine.Step();
+        Assert.Equal(canvasWidth, ui.rect.width, 2);
+        Assert.Equal(canvasHeight, ui.rect.height, 2);
+    }
+
     [Fact]
     public void Anchors_offsets_and_pivot_place_a_child_in_its_parent()
     {

@@ -40,7 +40,8 @@ public static partial class WelcomeScene
         PickerSlot(create, "CompanyLogo", "Logo", "CompanyLogo", new Vector2(620f, -400f), CompanyLogos.All()[0],
             profiles, nameof(ProfileOperations.ShowSelectCompanyLogo));
 
-        MenuUi.Hidden(MenuUi.Term(create, "EmptyFields", "EmptyFields", 26, MenuUi.TopLeft, new Vector2(40f, -520f), new Vector2(900f, 40f),
+        // The warning keeps to the fields' column, clear of the logo, and may take two lines.
+        MenuUi.Hidden(MenuUi.Term(create, "EmptyFields", "EmptyFields", 26, MenuUi.TopLeft, new Vector2(40f, -500f), new Vector2(520f, 100f),
             color: MenuPalette.Coral));
         Button confirm = MenuUi.Button(create, "CreateProfile", "Create", MenuUi.BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f), MenuPalette.Amber, 34);
         confirm.onClick.AddPersistentListener(profiles, nameof(ProfileOperations.CreateNewProfile));

@@ -23,10 +23,11 @@ internal static class MenuUi
     public static Sprite Rounded => _rounded != null ? _rounded : _rounded = RoundedSprite(48, 16f, "Rounded");
     public static Sprite Round => _round != null ? _round : _round = RoundedSprite(64, 32f, "Round");
 
+    /// <summary>A root canvas that always holds the whole 1920 x 1080 layout, so no window shape pushes one control over another.</summary>
     public static RectTransform Canvas(string name)
     {
         var go = new GameObject(name, typeof(RectTransform));
-        go.AddComponent<Canvas>();
+        go.AddComponent<Canvas>().screenMatchMode = ScreenMatchMode.Expand;
         return (RectTransform)go.transform;
     }
 

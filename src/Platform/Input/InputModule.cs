@@ -44,7 +44,7 @@ internal sealed class InputModule : IEngineModule
     }
 
     public bool Held(KeyCode key) => _current.keys[(int)key];
-    public bool WentDown(KeyCode key) => _current.keys[(int)key] && !_previous.keys[(int)key];
+    public bool WentDown(KeyCode key) => _current.pressed[(int)key] || (_current.keys[(int)key] && !_previous.keys[(int)key]);
     public bool WentUp(KeyCode key) => !_current.keys[(int)key] && _previous.keys[(int)key];
     public bool PadHeld(int button) => _current.padButtons[button];
     public bool PadWentDown(int button) => _current.padButtons[button] && !_previous.padButtons[button];

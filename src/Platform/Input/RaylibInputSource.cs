@@ -9,6 +9,7 @@ namespace Haulier.Platform;
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode key, KeyboardKey raylib)[] KeyTable = BuildKeyTable();
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyOfRaylib = KeyTable.ToDictionary(k => k.raylib, k => k.key);
 
     private static readonly (int ours, GamepadButton raylib)[] PadButtons =
     {
@@ -31,6 +32,8 @@ internal sealed class RaylibInputSource : IInputSource
         (GamepadMap.RightTriggerPress, GamepadButton.RightTrigger2),
     };
 
+    private readonly RaylibMouseTaps _mouseTaps = new();
+
     public void Poll(InputFrame frame)
     {
         foreach ((KeyCode key, KeyboardKey raylib) in KeyTable) frame.keys[(int)key] = Raylib.IsKeyDown(raylib);
@@ -42,6 +45,8 @@ internal sealed class RaylibInputSource : IInputSource
         frame.scroll = Raylib.GetMouseWheelMove();
         frame.touches.Clear();
         ReadTyping(frame);
+        ReadKeyPresses(frame);
+        _mouseTaps.Drain(frame);
         ReadPad(frame);
     }
 
@@ -50,8 +55,15 @@ internal sealed class RaylibInputSource : IInputSource
         frame.typed.Clear();
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c < 0x110000 && !char.IsSurrogate((char)Math.Min(c, 0xFFFF))) frame.typed.Append(char.ConvertFromUtf32(c));
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.typed.Append('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) frame.typed.Append('\n');
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) frame.typed.Append('\b');
+    }
+
+    // The held state only shows a key still down at the poll; the queue keeps every press, also one
+    // let go again within the frame.
+    private static void ReadKeyPresses(InputFrame frame)
+    {
+        for (KeyboardKey key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOfRaylib.TryGetValue(key, out KeyCode ours)) frame.AddPress(ours);
     }
 
     private static void ReadPad(InputFrame frame)

@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly InputFrame _state = new();
     private readonly System.Text.StringBuilder _pendingText = new();
+    private readonly List<KeyCode> _pendingTaps = new();
     private float _pendingScroll;
 
     public ScriptedInput()
@@ -25,11 +26,16 @@ public sealed class ScriptedInput : IInputSource
         _pendingText.Clear();
         frame.scroll = _pendingScroll;
         _pendingScroll = 0f;
+        foreach (KeyCode key in _pendingTaps) frame.AddPress(key);
+        _pendingTaps.Clear();
     }
 
     public void SetKey(KeyCode key, bool held) => _state.keys[(int)key] = held;
     public void Press(KeyCode key) => SetKey(key, true);
     public void Release(KeyCode key) => SetKey(key, false);
+
+    /// <summary>Presses and lets go between two frames, as a quick tap or tap-to-click does.</summary>
+    public void Tap(KeyCode key) => _pendingTaps.Add(key);
 
     public void MoveMouse(Vector2 position) => _state.mousePosition = position;
     public void SetMouseButton(int button, bool held) => SetKey(KeyCode.Mouse0 + Math.Clamp(button, 0, 2), held);
@@ -83,6 +89,7 @@ public sealed class ScriptedInput : IInputSource
         _state.touches.Clear();
         _state.tilt = null;
         _pendingText.Clear();
+        _pendingTaps.Clear();
         _pendingScroll = 0f;
     }
 }

@@ -138,6 +138,22 @@ public sealed class WelcomeTests : IDisposable
         Assert.True(truck.transform.Find("Cabin/Wipers") == null && truck.transform.Find("Wipers") != null);
     }
 
+    [Fact]
+    public void Quick_taps_of_the_mouse_and_of_keys_each_arrive_once()
+    {
+        OpenMenu();
+        TapMouse("Canvas/Footer/Play");
+        Assert.True(_engine.FindAny("Canvas/ProfileOperations/Create")!.activeInHierarchy);
+
+        TapMouse("Canvas/ProfileOperations/Create/Company");
+        Input.script.Type("Nordfracht!!!");
+        _engine.Step();
+        for (int i = 0; i < 3; i++) Input.script.Tap(KeyCode.Backspace);
+        _engine.Step();
+
+        Assert.Equal("Nordfracht", _engine.Get<InputField>("Canvas/ProfileOperations/Create/Company")!.text);
+    }
+
     [Theory]
     [InlineData("Facebook", "https://www.facebook.com/hauliergame")]
     [InlineData("Discord", "https://discord.gg/hauliergame")]
@@ -156,6 +172,14 @@ public sealed class WelcomeTests : IDisposable
             if (command.text is not null)
                 texts.Add(string.Concat(command.text.glyphs.Select(g => char.ConvertFromUtf32(g.codepoint))));
         return texts;
+    }
+
+    // Press and release between two frames, as an instant click or a touchpad's tap does.
+    private void TapMouse(string path)
+    {
+        Input.script.MoveMouse(Ui.ScreenCenter(Ui.Find(path)));
+        Input.script.Tap(KeyCode.Mouse0);
+        _engine.Step(2);
     }
 
     private void OpenMenu()

@@ -20,6 +20,23 @@ public class InputTests
     }
 
     [Fact]
+    public void A_press_let_go_within_one_frame_goes_down_once_then_up_and_types_once_per_press()
+    {
+        using var engine = EngineHarness.Start();
+        Input.script.Tap(KeyCode.Backspace);
+        Input.script.Tap(KeyCode.Backspace);
+        Input.script.Tap(KeyCode.Return);
+        engine.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Backspace) && Input.GetKey(KeyCode.Backspace) && Input.GetKeyDown("enter"));
+        Assert.Equal("\b\b\n", Input.inputString);
+
+        engine.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Backspace) && Input.GetKeyUp(KeyCode.Return));
+        Assert.False(Input.GetKeyDown(KeyCode.Backspace) || Input.GetKey(KeyCode.Backspace));
+        Assert.Equal("", Input.inputString);
+    }
+
+    [Fact]
     public void The_mouse_acts_as_finger_0_with_phases_and_deltas()
     {
         using var engine = EngineHarness.Start();

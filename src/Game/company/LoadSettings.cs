@@ -28,8 +28,9 @@ public sealed class LoadSettings : Behaviour
         float factor = Prefs.Resolution;
         if (PrefsStore.GetInt(NativeWidthKey, 0) == 0)
         {
-            PrefsStore.SetInt(NativeWidthKey, Screen.width);
-            PrefsStore.SetInt(NativeHeightKey, Screen.height);
+            // The display's own size, not the window's: a desktop window may be any size.
+            PrefsStore.SetInt(NativeWidthKey, Screen.currentResolution.width);
+            PrefsStore.SetInt(NativeHeightKey, Screen.currentResolution.height);
         }
         int width = (int)(factor * PrefsStore.GetInt(NativeWidthKey, 0));
         int height = (int)(factor * PrefsStore.GetInt(NativeHeightKey, 0));

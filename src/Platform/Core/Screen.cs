@@ -17,13 +17,20 @@ public static class Screen
         internal set => _safeArea = value;
     }
 
-    /// <summary>Raised with the new size when the window is resized or a resolution is asked for.</summary>
-    internal static event Action<int, int>? resolutionRequested;
+    /// <summary>The display's own size: the monitor the window is on; headless runs have a 1920x1080 one.</summary>
+    public static Resolution currentResolution { get; internal set; } = new(1920, 1080);
 
+    /// <summary>The size last asked for with <see cref="SetResolution"/>; none until then.</summary>
+    internal static Resolution? requestedResolution { get; private set; }
+
+    /// <summary>
+    /// Asks for a screen size. A desktop keeps its window as the player sized it and draws the 3D view
+    /// with no more pixels than asked for (see <see cref="QualitySettings.SceneViewSize"/>).
+    /// </summary>
     public static void SetResolution(int newWidth, int newHeight, bool fullscreen)
     {
         fullScreen = fullscreen;
-        resolutionRequested?.Invoke(newWidth, newHeight);
+        requestedResolution = new Resolution(Math.Max(1, newWidth), Math.Max(1, newHeight));
     }
 
     /// <summary>Headless runs start from the same 1280x720 screen whatever ran before them.</summary>
@@ -33,6 +40,8 @@ public static class Screen
         dpi = 96f;
         fullScreen = false;
         _safeArea = null;
+        currentResolution = new Resolution(1920, 1080);
+        requestedResolution = null;
     }
 
     internal static void SetSize(int newWidth, int newHeight)

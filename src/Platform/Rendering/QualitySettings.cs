@@ -16,13 +16,14 @@ public enum ShadowResolution
 }
 
 /// <summary>
-/// Graphics settings the game changes live: render scale (3D drawn off screen at a fraction of the
-/// window and stretched; the UI stays sharp), shadows, texture quality, vsync and post-processing.
+/// Graphics settings the game changes live: render scale and screen resolution (3D drawn off screen at
+/// a fraction of the window and stretched; the UI stays sharp), shadows, texture quality, vsync and
+/// post-processing.
 /// </summary>
 public static class QualitySettings
 {
     private static float _renderScale;
-    private static float _resolutionFactor = 1f;
+    private const float MinResolutionShare = 0.25f;
     private static int _vSyncCount;
     private static int _shadowCascades;
     private static float _shadowCascadeSplitBlend;
@@ -70,17 +71,22 @@ public static class QualitySettings
     }
 
     /// <summary>
-    /// 0.25..1: the share of the window's pixels a lower screen resolution asks for. A desktop keeps its
-    /// window when a smaller resolution is set and draws the 3D view at that share instead.
+    /// The 3D view's size in pixels for a window. A desktop keeps its window when a screen resolution
+    /// is asked for: each side of the view gets the asked pixels, at most the window's (the longer asked
+    /// side against the window's longer side), times the render scale. The picture is stretched over
+    /// the window with filtering, so a window smaller than the asked size is drawn at full sharpness.
     /// </summary>
-    public static float resolutionFactor
+    internal static (int width, int height) SceneViewSize(int windowWidth, int windowHeight)
     {
-        get => _resolutionFactor;
-        set => _resolutionFactor = Mathf.Clamp(value, 0.25f, 1f);
+        float shareX = 1f, shareY = 1f;
+        if (Screen.requestedResolution is Resolution asked)
+        {
+            float longer = Math.Max(asked.width, asked.height) / (float)Math.Max(1, Math.Max(windowWidth, windowHeight));
+            float shorter = Math.Min(asked.width, asked.height) / (float)Math.Max(1, Math.Min(windowWidth, windowHeight));
+            (shareX, shareY) = windowWidth >= windowHeight ? (longer, shorter) : (shorter, longer);
+        }
+        return (ViewSide(windowWidth, shareX), ViewSide(windowHeight, shareY));
     }
-
-    /// <summary>The 3D view's size as a share of the window: resolution factor times render scale.</summary>
-    internal static float sceneScale => _resolutionFactor * _renderScale;
 
     public static int vSyncCount
     {
@@ -106,6 +112,8 @@ public static class QualitySettings
 
     static QualitySettings() => Reset();
 
+    private static int ViewSide(int window, float share) => Math.Max(1, (int)(window * Mathf.Clamp(share, MinResolutionShare, 1f) * _renderScale));
+
     /// <summary>Where cascade <paramref name="cascade"/> (0-based) ends, in metres of view depth, for the current settings.</summary>
     public static float ShadowCascadeEnd(int cascade, float nearClip = 0.3f)
     {
@@ -128,7 +136,6 @@ public static class QualitySettings
         bloomScatter = 0.7f;
         bloomThreshold = 0.8f;
         _renderScale = 1f;
-        _resolutionFactor = 1f;
         _vSyncCount = 1;
     }
 }

@@ -64,12 +64,11 @@ internal sealed unsafe partial class RaylibRenderBackend
     private bool _postLoaded;
 
     private static bool NeedsSceneTarget()
-        => QualitySettings.postProcessing || MathF.Abs(QualitySettings.sceneScale - 1f) > 0.001f;
+        => QualitySettings.postProcessing || QualitySettings.SceneViewSize(Screen.width, Screen.height) != (Screen.width, Screen.height);
 
     private RlRenderTexture SceneTarget()
     {
-        int w = Math.Max(1, (int)(Screen.width * QualitySettings.sceneScale));
-        int h = Math.Max(1, (int)(Screen.height * QualitySettings.sceneScale));
+        (int w, int h) = QualitySettings.SceneViewSize(Screen.width, Screen.height);
         if (_scene.Id != 0 && _scene.Texture.Width == w && _scene.Texture.Height == h) return _scene;
         if (_scene.Id != 0) Raylib.UnloadRenderTexture(_scene);
         _scene = Raylib.LoadRenderTexture(w, h);

@@ -42,11 +42,10 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadScreen();
         Application.targetFrameRateChanged += ApplyFrameRate;
         ApplyFrameRate(Application.targetFrameRate);
         QualitySettings.vSyncChanged += ApplyVSync;
-        Screen.resolutionRequested += ApplyResolution;
         return true;
     }
 
@@ -67,7 +66,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void BeginFrame()
     {
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReadScreen();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -102,7 +101,6 @@ public sealed class RaylibWindow : IDisposable
         if (!_open) return;
         Application.targetFrameRateChanged -= ApplyFrameRate;
         QualitySettings.vSyncChanged -= ApplyVSync;
-        Screen.resolutionRequested -= ApplyResolution;
         Raylib.CloseWindow();
         _open = false;
     }
@@ -115,11 +113,12 @@ public sealed class RaylibWindow : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    // The window stays as the player sized it; a lower resolution draws the 3D view with fewer pixels.
-    private static void ApplyResolution(int width, int height)
+    // The window as sized now, and the monitor it is on: the native size a screen resolution is a share of.
+    private static void ReadScreen()
     {
-        int windowLonger = Math.Max(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (width > 0 && height > 0 && windowLonger > 0)
-            QualitySettings.resolutionFactor = Math.Max(width, height) / (float)windowLonger;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int monitor = Raylib.GetCurrentMonitor();
+        int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+        if (w > 0 && h > 0) Screen.currentResolution = new Resolution(w, h);
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.Content.Scenes.VehicleTest;
 using Haulier.Platform.Vehicle;
 
 namespace Haulier.Tests.Platform.Vehicle;
@@ -47,6 +48,28 @@ public class VehicleDrivingTests
         float climbed = Vector3.Dot(rig.truck.transform.position - parked, rig.truck.transform.forward);
         Assert.True(climbed > 10f, $"climbed {climbed:F1} m");
         Assert.True(rig.truck.engine.working);
+    }
+
+    [Theory]
+    [InlineData(30f, -1f)] // the side stands about as high as the chassis
+    [InlineData(70f, -1f)] // high enough to drive under
+    [InlineData(70f, 1f)]
+    public void Driving_at_the_ramp_from_its_side_never_gets_the_truck_under_it(float alongZ, float fromSide)
+    {
+        Vector3 foot = VehicleTestScene.RampFoot;
+        Quaternion facing = Quaternion.Euler(0f, fromSide < 0f ? 90f : -90f, 0f);
+        using var rig = new VehicleRig(withTrailer: false, at: new Vector3(foot.x + 20f * fromSide, 0.05f, alongZ), facing: facing, ramp: true);
+        string? under = null;
+        rig.Drive(12f, 1f, () =>
+        {
+            foreach (float along in new[] { -3.4f, 0f, 3.4f })
+            {
+                Vector3 p = rig.truck.transform.TransformPoint(new Vector3(0f, 1f, along));
+                bool overRamp = Mathf.Abs(p.x - foot.x) < 5.5f && p.z > foot.z && p.z < foot.z + VehicleTestScene.RampLength;
+                if (overRamp && p.y < (p.z - foot.z) * VehicleTestScene.Grade - 0.3f) under ??= $"{p} at {Time.time:F1} s";
+            }
+        });
+        Assert.True(under is null, $"the chassis went under the ramp: {under}");
     }
 
     [Fact]

@@ -56,6 +56,25 @@ public static class TestVehicleLooks
         top.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }
 
+    /// <summary>Upright quads drawn from both sides, each face flat.</summary>
+    public static void Walls(Vector3[][] quads, Color colour)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (Vector3[] quad in quads)
+            foreach (bool back in new[] { false, true })
+            {
+                int k = vertices.Count;
+                vertices.AddRange(quad);
+                triangles.AddRange(back ? new[] { k, k + 2, k + 1, k, k + 3, k + 2 } : new[] { k, k + 1, k + 2, k, k + 2, k + 3 });
+            }
+        var mesh = new Mesh { name = "RampWalls", vertices = vertices.ToArray(), triangles = triangles.ToArray() };
+        mesh.RecalculateNormals();
+        var go = new GameObject("RampWallsLook");
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
+    }
+
     private static void DressWheels(VehicleController vehicle)
     {
         Material tyre = Paint(Tyre);

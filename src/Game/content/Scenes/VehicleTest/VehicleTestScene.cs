@@ -29,6 +29,7 @@ public static class VehicleTestScene
 
         TestVehicleLooks.Ground(2000f, new Color(0.36f, 0.42f, 0.33f));
         TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f));
+        TestVehicleLooks.Walls(RampWalls(RampFoot, RampLength), new Color(0.36f, 0.36f, 0.4f));
         TestVehicleLooks.DressTruck(truck, new Color(0.75f, 0.16f, 0.12f));
         TestVehicleLooks.DressTrailer(trailer, new Color(0.9f, 0.9f, 0.86f));
         for (int i = 0; i < 12; i++)
@@ -92,7 +93,34 @@ public static class VehicleTestScene
         Vector3 c = foot + new Vector3(w, rise, length), d = foot + new Vector3(-w, rise, length);
         Vector3 e = foot + new Vector3(w, rise, length + 40f), f = foot + new Vector3(-w, rise, length + 40f);
         Surface("RampTop", new[] { d, f, e, c }, 2);
+        Solid("RampWalls", RampWalls(foot, length));
         return Surface("Ramp", new[] { a, d, c, b }, 2);
+    }
+
+    /// <summary>
+    /// The ramp's sides and far end, from its edges down to the plane: with them the ramp is a solid
+    /// wedge, so a truck meeting it side-on is stopped instead of slipping under the slope. Each quad
+    /// faces out of the wedge, the side its contacts push towards.
+    /// </summary>
+    public static Vector3[][] RampWalls(Vector3 foot, float length)
+    {
+        float rise = length * Grade, end = length + 40f;
+        var walls = new List<Vector3[]>();
+        foreach (float x in new[] { -6f, 6f })
+        {
+            Vector3 At(float z, float y) => foot + new Vector3(x, y, z);
+            walls.Add(Outward(x, At(0f, 0f), At(0f, 0.01f), At(length, rise), At(length, 0f)));
+            walls.Add(Outward(x, At(length, 0f), At(length, rise), At(end, rise), At(end, 0f)));
+        }
+        walls.Add(new[] { foot + new Vector3(6f, 0f, end), foot + new Vector3(6f, rise, end), foot + new Vector3(-6f, rise, end), foot + new Vector3(-6f, 0f, end) });
+        return walls.ToArray();
+    }
+
+    // These corners face +x; the left side turns them round.
+    private static Vector3[] Outward(float side, params Vector3[] corners)
+    {
+        if (side < 0f) Array.Reverse(corners);
+        return corners;
     }
 
     /// <summary>A flat rectangle of ground with its own grip, laid a centimetre above the plane.</summary>
@@ -103,6 +131,21 @@ public static class VehicleTestScene
         GameObject patch = Surface(name, new[] { c + new Vector3(-x, 0f, -z), c + new Vector3(-x, 0f, z), c + new Vector3(x, 0f, z), c + new Vector3(x, 0f, -z) }, 4);
         patch.GetComponent<GroundSurface>()!.material = new GroundMaterial { name = name, grip = grip };
         return patch;
+    }
+
+    // Upright quads as one static triangle collider that nothing drives on.
+    private static void Solid(string name, Vector3[][] quads)
+    {
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (Vector3[] quad in quads)
+        {
+            int k = vertices.Count;
+            vertices.AddRange(quad);
+            indices.AddRange(new[] { k, k + 1, k + 2, k, k + 2, k + 3 });
+        }
+        var go = new GameObject(name) { layer = 15 };
+        go.AddComponent<MeshCollider>().SetTriangles(vertices.ToArray(), indices.ToArray());
     }
 
     // A quad (corners clockwise seen from above) cut into cells, as a static triangle surface.

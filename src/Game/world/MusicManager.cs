@@ -120,8 +120,9 @@ public sealed class MusicManager : Behaviour
         start = stop = false;
         if (menuMusic != null)
         {
+            // A faded-out source has stopped and reads 0; its place was kept when it faded out.
+            if (menuMusic.isPlaying) musicTime = menuMusic.time;
             menuMusic.Pause();
-            musicTime = menuMusic.time;
             menuMusic.gameObject.SetActive(false);
         }
         if (jobCompleteMusic != null)

@@ -91,6 +91,25 @@ public sealed class MusicManagerTests : IDisposable
         Assert.Equal(pausedAt, _music.menuMusic!.time, 2);
     }
 
+    [Fact]
+    public void Music_faded_out_before_the_job_complete_tune_resumes_where_it_faded_out()
+    {
+        _music.PlayMenuMusic();
+        _engine.StepSeconds(3f);
+        _music.StopMenuMusic(true, 1);
+        float stoppedAt = _music.musicTime;
+        _engine.StepSeconds(8f);
+        Assert.False(_music.transform.Find("Menu")!.gameObject.activeSelf);
+
+        _music.PlayJobComplete();
+        _music.StopJobComplete();
+        _music.PlayMenuMusic();
+
+        Assert.InRange(stoppedAt, 2.5f, 3.5f);
+        Assert.Equal(stoppedAt, _music.musicTime, 2);
+        Assert.Equal(stoppedAt, _music.menuMusic!.time, 2);
+    }
+
     private float Level(string parameter)
     {
         Assert.True(_mixer.GetFloat(parameter, out float value));

@@ -315,10 +315,10 @@ public static partial class Prefs
         set => PrefsStore.SetInt(Keys.LimitFps, value);
     }
 
-    /// <summary>Ambient occlusion stays off: writing stores the switch, reading always gives 0.</summary>
+    /// <summary>Ambient occlusion stays off: writing stores the switch as 1 (on) or 0, reading always gives 0.</summary>
     public static int SSAO
     {
         get => 0;
-        set => PrefsStore.SetInt(Keys.SSAO, value);
+        set => PrefsStore.SetInt(Keys.SSAO, value == 1 ? 1 : 0);
     }
 }

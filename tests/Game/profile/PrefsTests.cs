@@ -105,11 +105,15 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(0, Prefs.GamePadAxisInvert["OrbitX"]);
     }
 
-    [Fact]
-    public void Ambient_occlusion_reads_0_even_after_1_was_written()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    [InlineData(7, 0)]
+    [InlineData(-1, 0)]
+    public void Ambient_occlusion_stores_only_0_or_1_and_reads_0_whatever_was_written(int written, int stored)
     {
-        Prefs.SSAO = 1;
-        Assert.Equal(1, PrefsStore.GetInt("G02s-z08"));
+        Prefs.SSAO = written;
+        Assert.Equal(stored, PrefsStore.GetInt("G02s-z08"));
         Assert.Equal(0, Prefs.SSAO);
     }
 

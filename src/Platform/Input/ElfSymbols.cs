@@ -24,8 +24,10 @@ internal static class ElfSymbols
             string? path = LoadedPath(library);
             if (path is null || !NativeLibrary.TryLoad(path, out IntPtr handle)) return false;
             Dictionary<string, ulong> functions = Functions(File.ReadAllBytes(path), hidden, anchor, check);
-            if (functions.Count != 3 || !NativeLibrary.TryGetExport(handle, anchor, out IntPtr anchorAt)
-                || !NativeLibrary.TryGetExport(handle, check, out IntPtr checkAt)) return false;
+            bool exported = NativeLibrary.TryGetExport(handle, anchor, out IntPtr anchorAt) & NativeLibrary.TryGetExport(handle, check, out IntPtr checkAt);
+            // The library stays loaded by its own user; this lookup only borrowed a handle.
+            NativeLibrary.Free(handle);
+            if (functions.Count != 3 || !exported) return false;
             long offset = (long)anchorAt - (long)functions[anchor];
             if (offset + (long)functions[check] != (long)checkAt) return false;
             address = (IntPtr)(offset + (long)functions[hidden]);

@@ -1,4 +1,5 @@
 using Haulier.Platform.Storage;
+using Haulier.Tests.Support;
 using Microsoft.Data.Sqlite;
 
 namespace Haulier.Tests.Platform.Storage;
@@ -41,6 +42,67 @@ public sealed class PrefsStoreTests : IDisposable
         PrefsStore.Save();
         Assert.Equal(2, memory.commitCount);
         Assert.Equal("four", memory.rows["c"].text);
+    }
+
+    [Fact]
+    public void A_failed_commit_keeps_its_changes_and_a_later_commit_writes_them_all()
+    {
+        using EngineHarness engine = EngineHarness.Start(dataFolder: _folder);
+        var disk = new MemoryPrefsBackend();
+        var faulty = new FaultyPrefsBackend(disk);
+        PrefsStore.Open(faulty);
+        PrefsStore.SetInt("old", 1);
+        PrefsStore.SetInt("gone", 2);
+        engine.Step();
+
+        faulty.failingCommits = 2;
+        PrefsStore.SetInt("old", 10);
+        PrefsStore.DeleteKey("gone");
+        engine.Step();
+        PrefsStore.SetString("later", "x");
+        engine.Step();
+
+        Assert.Equal(2, faulty.failedCommits);
+        Assert.True(PrefsStore.table.hasPendingChanges);
+        Assert.Equal(1, disk.rows["old"].intValue);
+        Assert.Equal(10, PrefsStore.GetInt("old"));
+        Assert.Equal(1, engine.CountLogs(LogType.Error, "will retry"));
+
+        engine.Step();
+        Assert.False(PrefsStore.table.hasPendingChanges);
+        Assert.Equal(new[] { "later", "old" }, disk.rows.Keys.Order());
+        Assert.Equal(10, disk.rows["old"].intValue);
+
+        // A fresh failure after the disk recovered is worth a new line.
+        faulty.failingCommits = 1;
+        PrefsStore.SetInt("old", 11);
+        engine.Step();
+        Assert.Equal(2, engine.CountLogs(LogType.Error, "will retry"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_deleted_after_it_reached_the_file_is_gone_from_the_file(bool deleteAll)
+    {
+        using (EngineHarness engine = EngineHarness.Start(dataFolder: _folder))
+        {
+            PrefsStore.SetInt("kept", 1);
+            PrefsStore.SetString("gone", "on disk");
+            engine.Step();
+            Assert.Equal(2, ReadRows().Count);
+
+            if (deleteAll) PrefsStore.DeleteAll();
+            else PrefsStore.DeleteKey("gone");
+            engine.Step();
+        }
+
+        Assert.Equal(deleteAll ? [] : new[] { ("kept", "int", "1") }, ReadRows());
+        using (EngineHarness.Start(dataFolder: _folder))
+        {
+            Assert.False(PrefsStore.HasKey("gone"));
+            Assert.Equal(!deleteAll, PrefsStore.HasKey("kept"));
+        }
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class DestroyReentryTests : IDisposable
 
         Assert.Equal(calls, dying.calls);
         Assert.False(dying.isActiveAndEnabled);
+        Assert.Equal((1, 1), (dying.disables, dying.destroys));
         Assert.True(dying == null);
     }
 
@@ -50,10 +51,22 @@ public sealed class DestroyReentryTests : IDisposable
         public Action? onDisable;
         public Action? onDestroy;
         public int calls;
+        public int disables;
+        public int destroys;
 
         protected override void Update() => calls++;
-        protected override void OnDisable() => onDisable?.Invoke();
-        protected override void OnDestroy() => onDestroy?.Invoke();
+
+        protected override void OnDisable()
+        {
+            disables++;
+            onDisable?.Invoke();
+        }
+
+        protected override void OnDestroy()
+        {
+            destroys++;
+            onDestroy?.Invoke();
+        }
 
         public IEnumerator Tick()
         {

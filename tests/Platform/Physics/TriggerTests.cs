@@ -83,6 +83,24 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_switched_off_by_an_earlier_receiver_in_the_same_pass_hears_nothing()
+    {
+        BoxCollider zone = Box("Zone", Vector3.zero, new Vector3(10f, 10f, 10f), trigger: true);
+        BoxCollider first = Box("First", new Vector3(-1f, 0f, 0f), Vector3.one);
+        BoxCollider second = Box("Second", new Vector3(1f, 0f, 0f), Vector3.one);
+        // Whichever box the zone meets first switches the other off before its enter is sent.
+        zone.gameObject.AddComponent<SwitchOffOther>().boxes = [first, second];
+
+        _engine.Step(3);
+
+        Assert.Single(ContactLog.entries, e => e.StartsWith("Zone enter", StringComparison.Ordinal));
+        string entered = ContactLog.entries.Single(e => e.StartsWith("Zone enter", StringComparison.Ordinal))["Zone enter ".Length..];
+        string switchedOff = entered == "First" ? "Second" : "First";
+        Assert.DoesNotContain(ContactLog.entries, e => e.Contains(switchedOff, StringComparison.Ordinal));
+        Assert.Equal(1, ContactLog.Count(entered + " enter Zone"));
+    }
+
+    [Fact]
     public void Leaving_a_trigger_sends_one_exit_to_both_sides()
     {
         Box("Zone", Vector3.zero, new Vector3(4f, 4f, 4f), trigger: true);
@@ -167,5 +185,16 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(1, ContactLog.Count("Zone enter Wall"));
         Assert.Equal(0, ContactLog.Count("Zone enter Ghost"));
+    }
+
+    private sealed class SwitchOffOther : Behaviour
+    {
+        public BoxCollider[] boxes = [];
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            foreach (BoxCollider box in boxes)
+                if (box != other) box.enabled = false;
+        }
     }
 }

@@ -13,6 +13,13 @@ public static class DrovAdManager
     private static readonly Dictionary<Enums.VideoAdType, Handler> Handlers = new();
     private static Handler<string>? _messageBox;
 
+    // A window of an earlier engine run must never be paid through in a fresh one.
+    static DrovAdManager() => Engine.starting += _ =>
+    {
+        Handlers.Clear();
+        _messageBox = null;
+    };
+
     /// <summary>A window registers the pay step of its kind, usually from its Awake; the newest window wins.</summary>
     public static void SetHandler(Enums.VideoAdType kind, Behaviour window, Action onWatched)
         => Handlers[kind] = new Handler(window, onWatched);

@@ -29,6 +29,9 @@ public static partial class Prefs
         Keys.InteriorDynamicIndicator, Keys.InteriorResetPosition,
     };
 
+    // Each engine run reports a broken saved value again: the log of a run stands on its own.
+    static Prefs() => Engine.starting += _ => ReportedBrokenTexts.Clear();
+
     /// <summary>Profile numbers joined by ":" in the order of creation.</summary>
     public static string ProfileIDs
     {

@@ -123,6 +123,12 @@ public static class Input
         return edge switch { 0 => module.Held(key), 1 => module.WentDown(key), _ => module.WentUp(key) };
     }
 
+    /// <summary>A fresh engine run warns about unknown names again.</summary>
+    internal static void ForgetWarnings()
+    {
+        lock (WarnedNames) WarnedNames.Clear();
+    }
+
     private static void WarnOnce(string name, string kind)
     {
         lock (WarnedNames)

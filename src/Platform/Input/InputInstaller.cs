@@ -6,6 +6,7 @@ internal static class InputInstaller
     public static void Install(EngineOptions options)
     {
         IInputSource source = options.headless ? new ScriptedInput() : new RaylibInputSource();
+        Input.ForgetWarnings();
         var module = new InputModule(source);
         Input.module = module;
         Engine.AddModule(module);

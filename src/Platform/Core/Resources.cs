@@ -102,12 +102,18 @@ public static class Resources
 
     private static Object? LoadFile(string path, Type type)
     {
-        if (path.Contains("..", StringComparison.Ordinal)) return null;
+        // A path from content or a saved record names a resource, never any other file on the disk.
+        string? inside = InsideRoot(path);
+        if (inside is null)
+        {
+            Debug.LogError($"Resource path \"{path}\" leaves the resource folder; it is refused.");
+            return null;
+        }
         if (type == typeof(TextAsset) || type == typeof(Object))
         {
             foreach (string extension in new[] { ".json", ".txt", ".bytes", "" })
             {
-                string file = Path.Combine(root, path + extension);
+                string file = inside + extension;
                 if (File.Exists(file)) return new TextAsset(File.ReadAllBytes(file)) { name = Path.GetFileName(path) };
             }
         }
@@ -116,7 +122,7 @@ public static class Resources
             if (!type.IsAssignableFrom(loaderType)) continue;
             foreach (string extension in extensions)
             {
-                string file = Path.Combine(root, path + extension);
+                string file = inside + extension;
                 if (!File.Exists(file)) continue;
                 Object? asset = load(file);
                 if (asset is not null) asset.name = Path.GetFileName(path);
@@ -124,5 +130,13 @@ public static class Resources
             }
         }
         return null;
+    }
+
+    private static string? InsideRoot(string path)
+    {
+        if (path.Length == 0 || path.Contains('\0') || Path.IsPathRooted(path)) return null;
+        string folder = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        string full = Path.GetFullPath(Path.Combine(folder, path));
+        return full.StartsWith(folder, StringComparison.Ordinal) ? full : null;
     }
 }

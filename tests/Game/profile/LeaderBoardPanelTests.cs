@@ -37,6 +37,10 @@ public sealed class LeaderBoardPanelTests : IDisposable
         Assert.Equal("4", Text(Rows()[3], "Content/Th/Text"));
         Assert.Equal(new Vector2(320f, 230f - 80f * 2), ((RectTransform)Rows()[2]).anchoredPosition);
         Assert.Equal(new Vector2(160f, 0f), ((RectTransform)Rows()[2].Find("Content")!).anchoredPosition);
+        // Worked by hand: the rows stand 80 apart in one straight column, first at the top.
+        Assert.Equal(new Vector2(320f, 230f), ((RectTransform)Rows()[0]).anchoredPosition);
+        Assert.Equal(new Vector2(320f, -170f), ((RectTransform)Rows()[5]).anchoredPosition);
+        Assert.Equal(new Vector2(160f, 0f), ((RectTransform)Rows()[5].Find("Content")!).anchoredPosition);
     }
 
     [Fact]

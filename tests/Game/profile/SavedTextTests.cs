@@ -17,6 +17,8 @@ public sealed class SavedTextTests
         Assert.Equal(3, text.Split('-').Length);
         Assert.True(SavedText.TryPaintColor(text, out Color back));
         Assert.Equal(float.IsNaN(r) ? 0f : Mathf.Clamp01(r), back.r, 5);
+        Assert.Equal(Mathf.Clamp01(g), back.g, 5);
+        Assert.Equal(Mathf.Clamp01(b), back.b, 5);
     }
 
     [Fact]

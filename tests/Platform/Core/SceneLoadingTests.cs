@@ -56,6 +56,20 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Null(Resources.Load<TextAsset>("../../etc/passwd"));
     }
 
+    [Theory]
+    [InlineData("../../Haulier.Tests.runtimeconfig")]
+    [InlineData("Localization/../../../Haulier.Tests.runtimeconfig")]
+    [InlineData("{bin}/Haulier.Tests.runtimeconfig")]
+    public void A_resource_path_that_leaves_the_resource_folder_is_refused_though_the_file_exists(string path)
+    {
+        path = path.Replace("{bin}", AppContext.BaseDirectory.TrimEnd('/'), StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.GetFullPath(Path.Combine(Resources.root, path + ".json"))));
+
+        Assert.Null(Resources.Load<TextAsset>(path));
+        Assert.Equal(1, _engine.CountLogs(LogType.Error, "leaves the resource folder"));
+        Assert.NotNull(Resources.Load<TextAsset>("Localization/../Localization/Languages"));
+    }
+
     [Fact]
     public void A_posted_action_runs_on_the_main_thread_in_the_next_frame()
     {

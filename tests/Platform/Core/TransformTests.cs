@@ -58,6 +58,11 @@ public sealed class TransformTests : IDisposable
         Quaternion q = Quaternion.Euler(30f, 40f, 50f);
         Quaternion composed = Quaternion.AngleAxis(40f, Vector3.up) * Quaternion.AngleAxis(30f, Vector3.right) * Quaternion.AngleAxis(50f, Vector3.forward);
         AssertClose(composed * new Vector3(1f, 2f, 3f), q * new Vector3(1f, 2f, 3f));
+
+        // Worked by hand: roll 90 takes right to up, pitch 90 takes up to forward, yaw 90 takes forward to right.
+        AssertClose(Vector3.right, Quaternion.Euler(90f, 90f, 90f) * Vector3.right);
+        // Roll 90 takes up to left, which neither pitch nor yaw 90 then leaves alone: left turns to forward.
+        AssertClose(Vector3.forward, Quaternion.Euler(90f, 90f, 90f) * Vector3.up);
     }
 
     [Theory]

@@ -49,6 +49,7 @@ public sealed class WindowedRenderTests
         {
             Engine.Quit();
             RenderTexture.active = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -106,6 +107,7 @@ public sealed class WindowedRenderTests
         {
             Engine.Quit();
             RenderTexture.active = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -39,12 +39,22 @@ public static class Debug
             {
                 string previous = Path.ChangeExtension(path, ".prev.log");
                 if (File.Exists(path)) File.Move(path, previous, overwrite: true);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                AttachFile(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Log file {path} could not be opened: {e.Message}");
+                ToConsole(true, $"Log file {path} could not be opened: {e.Message}");
             }
+        }
+    }
+
+    /// <summary>Sends the log's file copy to this stream (the log file, or a test's stand-in).</summary>
+    internal static void AttachFile(Stream stream)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            _file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
@@ -52,8 +62,16 @@ public static class Debug
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            StreamWriter? file = _file;
             _file = null;
+            try
+            {
+                file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The last lines could not be flushed; the console had them.
+            }
         }
     }
 
@@ -72,13 +90,36 @@ public static class Debug
         };
         lock (Gate)
         {
-            if (echoToConsole)
-            {
-                if (type == LogType.Log) Console.WriteLine(prefix + text);
-                else Console.Error.WriteLine(prefix + text);
-            }
-            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {prefix}{text}");
+            if (echoToConsole) ToConsole(type != LogType.Log, prefix + text);
+            WriteToFile($"{DateTime.Now:HH:mm:ss.fff} {prefix}{text}");
         }
         logMessageReceived?.Invoke(text, type);
+    }
+
+    // Logging never throws into its caller: a log file that stops taking lines (disk full, gone) is dropped.
+    private static void WriteToFile(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            ToConsole(true, $"The log file cannot be written ({e.Message}); the log goes on on the console only.");
+            CloseFile();
+        }
+    }
+
+    private static void ToConsole(bool error, string line)
+    {
+        try
+        {
+            if (error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 }

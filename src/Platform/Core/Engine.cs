@@ -34,8 +34,7 @@ public static class Engine
         if (engineOptions.headless) Screen.ResetForHeadless();
         Application.targetFrameRate = -1;
         if (engineOptions.dataFolder is not null) DataFolder.root = engineOptions.dataFolder;
-        Directory.CreateDirectory(DataFolder.root);
-        if (engineOptions.logToFile) Debug.OpenFile(Path.Combine(DataFolder.root, "haulier.log"));
+        if (TryCreateDataFolder() && engineOptions.logToFile) Debug.OpenFile(Path.Combine(DataFolder.root, "haulier.log"));
         Random.generator = engineOptions.randomSeed is int seed ? new System.Random(seed) : new System.Random();
 
         Time.state = new Time.TimeState { clock = engineOptions.clock };
@@ -125,6 +124,21 @@ public static class Engine
         Lifecycle.Clear();
         Routines.Clear();
         Debug.CloseFile();
+    }
+
+    // Without a data folder the game still runs; each store then keeps its values in memory for the run.
+    private static bool TryCreateDataFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(DataFolder.root);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Debug.LogError($"The data folder \"{DataFolder.root}\" cannot be used ({e.Message}); this run saves nothing.");
+            return false;
+        }
     }
 
     /// <summary>Every live object hears OnDisable and OnDestroy before the modules close, so registries empty themselves.</summary>

@@ -5,7 +5,7 @@ internal sealed class PrefsStoreModule : IEngineModule
 {
     private PrefsStoreModule(IPrefsBackend backend) => PrefsStore.Open(backend);
 
-    /// <summary>The store on "prefs.db" in the data folder, or in memory when the file cannot be had at all.</summary>
+    /// <summary>The store on "prefs.db" in the data folder, or in memory when not even its values can be read.</summary>
     public static PrefsStoreModule OnDataFolder()
     {
         string path = Path.Combine(DataFolder.root, PrefsStore.FileName);
@@ -15,7 +15,9 @@ internal sealed class PrefsStoreModule : IEngineModule
         }
         catch (Exception e)
         {
-            Debug.LogError($"The preferences file \"{path}\" cannot be opened ({e.Message}); nothing will be saved this run.");
+            string why = SqliteFault.IsBusy(e) ? "another program holds it" : e.Message;
+            Debug.LogError($"The preferences file \"{path}\" cannot be read ({why}); it is left as it is "
+                           + "and nothing will be saved this run.");
             return new PrefsStoreModule(new MemoryPrefsBackend());
         }
     }

@@ -1,99 +1,130 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Haulier.Platform.Storage;
 
 /// <summary>
-/// The preferences file: one row per key with its type and a readable value. A file that cannot
-/// be read is moved aside (never deleted) and a fresh one is started.
+/// The preferences file: one row per key with its type and a readable value. Only a damaged file is
+/// moved aside (never deleted) for a fresh one. A file that can be read but not written (read-only,
+/// disk full) keeps serving what it held, and the changes reach it once it takes writes again.
 /// </summary>
-public sealed class SqlitePrefsBackend : IPrefsBackend
+public sealed partial class SqlitePrefsBackend : IPrefsBackend
 {
-    private const string CreateTable =
-        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value NOT NULL) WITHOUT ROWID";
+    // A frame never waits longer than this for another program's lock; the commit is retried next frame.
+    private const int BusyMilliseconds = 5;
+    private const double ReconnectEverySeconds = 1.0;
 
     private readonly string _path;
     private SqliteConnection _connection;
-    private SqliteCommand _upsert = null!;
-    private SqliteCommand _delete = null!;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
     private Dictionary<string, PrefsValue> _loaded = new(StringComparer.Ordinal);
+    private double _reconnectAt;
 
+    /// <summary>Opens the file; throws when not even its values can be read (busy, unreadable), leaving it untouched.</summary>
     public SqlitePrefsBackend(string path)
     {
         _path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        _connection = OpenOrMoveAside();
+        _connection = OpenForReading();
+        if (!TryPrepareWrites(_connection, out string? problem))
+        {
+            Debug.LogError($"The preferences file \"{_path}\" cannot be written ({problem}); "
+                           + "the game runs on the values it holds and saves them when the file takes writes again.");
+            _reconnectAt = Time.realtimeSinceStartupAsDouble + ReconnectEverySeconds;
+        }
     }
 
-    /// <summary>Where the unreadable file went when the store had to start afresh; null otherwise.</summary>
+    /// <summary>Where the damaged file went when the store had to start afresh; null otherwise.</summary>
     public string? movedAsidePath { get; private set; }
+
+    /// <summary>Where the original of a foreign table was copied before its rows were taken over; null otherwise.</summary>
+    public string? foreignCopyPath { get; private set; }
+
+    public bool canWrite => _upsert is not null;
 
     public IReadOnlyDictionary<string, PrefsValue> LoadAll() => _loaded;
 
     public void Commit(IReadOnlyCollection<KeyValuePair<string, PrefsValue?>> changes)
     {
-        using SqliteTransaction transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
-        foreach ((string key, PrefsValue? value) in changes)
+        if (!canWrite) Reconnect();
+        sqlite3 db = _connection.Handle!;
+        // Our own BEGIN: the driver's would wait up to its timeout in whole seconds for another program's lock.
+        Check(raw.sqlite3_exec(db, "BEGIN IMMEDIATE"), db);
+        try
         {
-            if (value is PrefsValue stored)
+            foreach ((string key, PrefsValue? value) in changes)
             {
-                _upsert.Parameters[0].Value = key;
-                _upsert.Parameters[1].Value = TypeName(stored.kind);
-                _upsert.Parameters[2].Value = ColumnValue(stored);
-                _upsert.ExecuteNonQuery();
+                if (value is PrefsValue stored)
+                {
+                    _upsert!.Parameters[0].Value = key;
+                    _upsert.Parameters[1].Value = TypeName(stored.kind);
+                    _upsert.Parameters[2].Value = ColumnValue(stored);
+                    _upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    _delete!.Parameters[0].Value = key;
+                    _delete.ExecuteNonQuery();
+                }
             }
-            else
-            {
-                _delete.Parameters[0].Value = key;
-                _delete.ExecuteNonQuery();
-            }
+            Check(raw.sqlite3_exec(db, "COMMIT"), db);
         }
-        transaction.Commit();
+        catch (Exception e)
+        {
+            // Never throws: a failed rollback leaves nothing that the next BEGIN would not undo.
+            raw.sqlite3_exec(db, "ROLLBACK");
+            // Busy passes by itself; anything else may need the file opened anew once it recovers.
+            if (!SqliteFault.IsBusy(e)) ForgetWrites();
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
         _connection.Dispose();
     }
 
-    private SqliteConnection OpenOrMoveAside()
+    private SqliteConnection OpenForReading()
     {
         try
         {
-            return Open();
+            return Connect();
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (SqliteFault.IsCorruption(e))
         {
             SqliteConnection.ClearAllPools();
-            movedAsidePath = MoveAside();
-            Debug.LogError($"The preferences file \"{_path}\" could not be read ({e.Message}); "
+            movedAsidePath = MoveAside(_path, ".corrupt-");
+            Debug.LogError($"The preferences file \"{_path}\" is damaged ({e.Message}); "
                            + $"it was moved to \"{movedAsidePath}\" and the game starts from defaults.");
-            return Open();
+            return Connect();
+        }
+        catch (Exception e) when (!SqliteFault.IsBusy(e) && SqliteFault.IsStorage(e) && CanReadWithoutLocks())
+        {
+            // A full disk or a read-only folder cannot take the lock files; a cleanly closed file reads without them.
+            return Connect(immutable: true);
         }
     }
 
-    private SqliteConnection Open()
+    private bool CanReadWithoutLocks()
+        => File.Exists(_path) && (!File.Exists(_path + "-wal") || new FileInfo(_path + "-wal").Length == 0);
+
+    // Opens and reads every row; nothing is written yet.
+    private SqliteConnection Connect(bool immutable = false)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = _path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        var connection = new SqliteConnection(immutable
+            ? $"Data Source=file:{Uri.EscapeDataString(_path).Replace("%2F", "/", StringComparison.Ordinal)}?immutable=1;Mode=ReadOnly;Pooling=False"
+            : ConnectionString());
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL");
-            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection, "PRAGMA busy_timeout=" + BusyMilliseconds.ToString(CultureInfo.InvariantCulture));
             string check = Scalar(connection, "PRAGMA quick_check");
             if (check != "ok") throw new InvalidDataException("integrity check: " + check);
-            Execute(connection, CreateTable);
-            _loaded = ReadRows(connection);
-            PrepareCommands(connection);
+            _loaded = ReadRows(connection, _path);
             return connection;
         }
         catch
@@ -103,94 +134,95 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         }
     }
 
+    private bool TryPrepareWrites(SqliteConnection connection, out string? problem)
+    {
+        try
+        {
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw new IOException("the file is read-only");
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            EnsureOwnTable(connection);
+            PrepareCommands(connection);
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (SqliteFault.IsStorage(e))
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    // A file that could not take writes is opened anew at most once a second until it does.
+    private void Reconnect()
+    {
+        if (Time.realtimeSinceStartupAsDouble < _reconnectAt)
+            throw new IOException("the preferences file does not take writes yet");
+        _reconnectAt = Time.realtimeSinceStartupAsDouble + ReconnectEverySeconds;
+        var connection = new SqliteConnection(ConnectionString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA busy_timeout=" + BusyMilliseconds.ToString(CultureInfo.InvariantCulture));
+            if (!TryPrepareWrites(connection, out string? problem)) throw new IOException(problem);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _connection.Dispose();
+        _connection = connection;
+        Debug.Log($"The preferences file \"{_path}\" takes writes again.");
+    }
+
+    private void ForgetWrites()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _upsert = null;
+        _delete = null;
+        _reconnectAt = Time.realtimeSinceStartupAsDouble + ReconnectEverySeconds;
+    }
+
+    private string ConnectionString() => new SqliteConnectionStringBuilder
+    {
+        DataSource = _path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = 1,
+    }.ToString();
+
     private void PrepareCommands(SqliteConnection connection)
     {
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) "
-                              + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$type", SqliteType.Text);
-        _upsert.Parameters.AddWithValue("$value", "");
-        _delete = connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value) "
+                             + "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        upsert.Parameters.Add("$key", SqliteType.Text);
+        upsert.Parameters.Add("$type", SqliteType.Text);
+        upsert.Parameters.AddWithValue("$value", "");
+        upsert.Prepare();
+        var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        delete.Parameters.Add("$key", SqliteType.Text);
+        delete.Prepare();
+        _upsert = upsert;
+        _delete = delete;
     }
 
-    private static Dictionary<string, PrefsValue> ReadRows(SqliteConnection connection)
+    private static void Check(int rc, sqlite3 db)
     {
-        var rows = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        using SqliteCommand select = connection.CreateCommand();
-        select.CommandText = "SELECT key, type, value FROM prefs";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            string key = reader.GetString(0);
-            if (TryParseRow(reader.GetString(1), reader.GetValue(2), out PrefsValue value)) rows[key] = value;
-            else Debug.LogWarning($"Preference \"{key}\" has an unreadable stored value and reads as its default.");
-        }
-        return rows;
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
     }
 
-    private static bool TryParseRow(string type, object stored, out PrefsValue value)
-    {
-        value = default;
-        switch (type)
-        {
-            case "int" when stored is long whole && whole is >= int.MinValue and <= int.MaxValue:
-                value = PrefsValue.Int((int)whole);
-                return true;
-            case "float" when stored is double real:
-                value = PrefsValue.Float((float)real);
-                return true;
-            case "float" when stored is long whole:
-                value = PrefsValue.Float(whole);
-                return true;
-            case "float" when stored is string named
-                              && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed):
-                value = PrefsValue.Float(parsed);
-                return true;
-            case "text" when stored is string text:
-                value = PrefsValue.Text(text);
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private static string TypeName(PrefsKind kind) => kind switch
-    {
-        PrefsKind.Int => "int",
-        PrefsKind.Float => "float",
-        _ => "text",
-    };
-
-    private static object ColumnValue(PrefsValue value)
-    {
-        switch (value.kind)
-        {
-            case PrefsKind.Int:
-                return (long)value.intValue;
-            case PrefsKind.Float:
-                float f = value.floatValue;
-                // SQLite turns NaN into NULL, so it is kept as its name.
-                if (float.IsNaN(f)) return "NaN";
-                // Seven significant digits read well in a SQLite client (0.65, not 0.649999976);
-                // the exact double is kept where they would not give the same float back.
-                double readable = float.IsInfinity(f) || MathF.Abs(f) > 7.9e27f ? f : (double)(decimal)f;
-                return (float)readable == f ? readable : (double)f;
-            default:
-                return value.text;
-        }
-    }
-
-    private string MoveAside()
+    internal static string MoveAside(string path, string infix)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = _path + ".corrupt-" + stamp;
-        for (int n = 2; File.Exists(target); n++) target = _path + ".corrupt-" + stamp + "-" + n;
-        File.Move(_path, target);
+        string target = path + infix + stamp;
+        for (int n = 2; File.Exists(target); n++) target = path + infix + stamp + "-" + n;
+        File.Move(path, target);
         foreach (string side in new[] { "-wal", "-shm", "-journal" })
-            if (File.Exists(_path + side)) File.Move(_path + side, target + side);
+            if (File.Exists(path + side)) File.Move(path + side, target + side);
         return target;
     }
 

@@ -54,15 +54,9 @@ public static partial class DrovTools
             Debug.LogWarning($"DrovTools: picture name \"{name}\" is not a plain file name; showing the built-in picture");
             return null;
         }
-        if (!File.Exists(path)) return null;
-        byte[] bytes;
-        try
+        if (!PlayerFile.TryRead(path, DataFolder.Resolve(folder)!, out byte[] bytes, out string? problem))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"DrovTools: cannot read picture {folder}/{name}.png: {e.Message}");
+            if (problem is not null) Debug.LogWarning($"DrovTools: picture {folder}/{name}.png is not read: {problem}; showing the built-in picture");
             return null;
         }
         var picture = new Texture2D(width, height) { name = name };

@@ -70,21 +70,16 @@ public sealed partial class LoadTruck
         string brand = names[0];
         string model = names.Length > 1 ? names[1] : "";
         string? file = DataFolder.Resolve("Skins", brand, model, jstrkDetail.Skin);
-        if (file is null || !File.Exists(file))
+        string? problem = null;
+        if (file is null || !PlayerFile.TryRead(file, DataFolder.Resolve("Skins")!, out byte[] bytes, out problem))
         {
-            Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" was not found in the skins folder; the truck is shown without it.");
+            Debug.LogWarning(problem is null
+                ? $"Skin \"{jstrkDetail.Skin}\" was not found in the skins folder; the truck is shown without it."
+                : $"Skin \"{jstrkDetail.Skin}\" is not read: {problem}; the truck is shown without it.");
             return null;
         }
         var texture = new Texture2D(SkinSize, SkinSize) { name = jstrkDetail.Skin };
-        try
-        {
-            if (texture.LoadImage(File.ReadAllBytes(file))) return texture;
-        }
-        catch (IOException e)
-        {
-            Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" could not be read: {e.Message}");
-            return null;
-        }
+        if (texture.LoadImage(bytes)) return texture;
         Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" is not a PNG picture; the truck is shown without it.");
         return null;
     }

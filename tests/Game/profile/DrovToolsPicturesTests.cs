@@ -1,5 +1,6 @@
 using Haulier.Game.Content;
 using Haulier.Game.Profile;
+using Haulier.Tests.Support;
 
 namespace Haulier.Tests.Game.Profile;
 
@@ -36,6 +37,22 @@ public sealed class DrovToolsPicturesTests : IDisposable
 
         Assert.NotSame(Builtin(DrovTools.BuiltinTruckPicture), picture);
         Assert.Equal((40, 20), (picture.width, picture.height));
+    }
+
+    [Theory]
+    [InlineData(OddFiles.Fifo)]
+    [InlineData(OddFiles.LinkOut)]
+    [InlineData(OddFiles.LinkToDevice)]
+    [InlineData(OddFiles.OverCap)]
+    public void An_odd_picture_file_is_logged_and_the_built_in_picture_shown(string kind)
+    {
+        string outside = SavePicture("Elsewhere", "truck-3-5", 40, 20);
+        OddFiles.Make(kind, Path.Combine(_engine.dataFolder, "TruckImages", "truck-3-5.png"), outside);
+
+        Texture2D picture = OddFiles.WithinSeconds(() => DrovTools.GetTruckImage(5));
+
+        Assert.Same(Builtin(DrovTools.BuiltinTruckPicture), picture);
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "truck-3-5.png is not read"));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class HiResScreenShots : Behaviour
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, png);
+            PlayerFile.WriteReplacing(path, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

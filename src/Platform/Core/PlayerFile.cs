@@ -45,6 +45,38 @@ public static partial class PlayerFile
         return problem is null;
     }
 
+    /// <summary>
+    /// Writes beside the target and renames over it: whatever stood there (a pipe, a link) is replaced,
+    /// never opened, and a crash mid-write leaves the old picture rather than half a new one.
+    /// </summary>
+    public static void WriteReplacing(string path, byte[] bytes)
+    {
+        string temporary = path + ".writing";
+        try
+        {
+            File.Delete(temporary);
+            File.WriteAllBytes(temporary, bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write to clear.
+        }
+    }
+
     private static byte[] ReadBounded(string path, long length, out string? problem)
     {
         problem = null;

@@ -1,5 +1,6 @@
 using Haulier.Game.Content;
 using Haulier.Game.Profile;
+using Haulier.Tests.Support;
 
 namespace Haulier.Tests.Game.Profile;
 
@@ -51,6 +52,31 @@ public sealed class HiResScreenShotsTests : IDisposable
         Texture2D saved = DrovTools.GetTruckImage(7);
         Assert.Equal((2550, 3300), (saved.width, saved.height));
         Assert.Equal(new Color32(255, 0, 0, 255), (Color32)saved.GetPixel(1275, 1650));
+    }
+
+    [Theory]
+    [InlineData(OddFiles.Fifo)]
+    [InlineData(OddFiles.LinkOut)]
+    public void A_picture_replaces_an_odd_file_of_its_name_without_opening_it(string kind)
+    {
+        Prefs.CurrentProfile = 2;
+        string outside = Path.Combine(_engine.dataFolder, "elsewhere.png");
+        File.WriteAllBytes(outside, [1, 2, 3]);
+        OddFiles.Make(kind, TruckFile("truck-2-7"), outside);
+        var (_, taker) = TruckCamera(Color.red);
+        _engine.Step();
+
+        taker.TakeHiResShot("truck-2-7");
+        OddFiles.WithinSeconds(() =>
+        {
+            _engine.Step();
+            return true;
+        });
+
+        Assert.Null(new FileInfo(TruckFile("truck-2-7")).LinkTarget);
+        Assert.Equal(new Color32(255, 0, 0, 255), (Color32)DrovTools.GetTruckImage(7).GetPixel(3, 3));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(outside));
+        Assert.Equal(["truck-2-7.png"], Directory.GetFiles(Path.Combine(_engine.dataFolder, "TruckImages")).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -150,17 +150,19 @@ public static class Localization
     private static string LoadChosenCode()
     {
         string path = Path.Combine(DataFolder.root, SettingsFile);
+        // Read once per run whatever the file is: a folder, a pipe or a locked file falls back like a broken one.
         try
         {
-            if (File.Exists(path))
+            if (PlayerFile.TryRead(path, DataFolder.root, out byte[] bytes, out string? problem))
             {
-                using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+                using JsonDocument doc = JsonDocument.Parse(bytes);
                 string? stored = doc.RootElement.GetProperty("language").GetString();
                 if (stored is not null && Languages().Exists(l => l.code == stored && l.enabled)) return stored;
                 Debug.LogWarning($"The stored language \"{stored}\" is not available.");
             }
+            else if (problem is not null) Debug.LogError($"The language setting {path} is unreadable ({problem}); using the system language.");
         }
-        catch (Exception ex) when (ex is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             Debug.LogError($"The language setting {path} is unreadable ({ex.Message}); using the system language.");
         }

@@ -49,6 +49,25 @@ public sealed class LocalizationTests : IDisposable
         void Count() => changes++;
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("broken text")]
+    public void An_unreadable_language_setting_is_read_once_logged_once_and_labels_still_translate(string kind)
+    {
+        string path = Path.Combine(_engine.dataFolder, "language.json");
+        if (kind == "a folder") Directory.CreateDirectory(path);
+        else if (kind == "a pipe") Assert.True(Haulier.Tests.Support.Shell.Run("mkfifo", path));
+        else File.WriteAllText(path, "{\"language\": ");
+        using EngineHarness again = EngineHarness.Start(dataFolder: _engine.dataFolder);
+        string[] labels = Haulier.Tests.Support.OddFiles.WithinSeconds(() => Enumerable.Range(0, 13).Select(_ => L.Get("ShortTime", 2, 45)).ToArray());
+
+        Assert.All(labels, label => Assert.Matches("^2.+45", label));
+
+        Assert.Equal(1, again.CountLogs(LogType.Error, "language setting"));
+        Assert.DoesNotContain(again.logs, l => l.type == LogType.Exception);
+    }
+
     [Fact]
     public void The_chosen_language_is_remembered_between_runs()
     {

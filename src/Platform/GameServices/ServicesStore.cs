@@ -1,11 +1,13 @@
+using Haulier.Platform.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Haulier.Platform.GameServices;
 
 /// <summary>
 /// The local game service's file: known players, every score worth keeping and achievement
-/// progress. A file that cannot be read is moved aside (never deleted) and a fresh one started;
-/// without any file the service keeps its data in memory for the run.
+/// progress. A damaged file, or one whose tables are laid out otherwise, is moved aside (never
+/// deleted) and a fresh one started; a busy, read-only or full one is left alone and the service
+/// keeps its data in memory for the run.
 /// </summary>
 internal sealed class ServicesStore : IDisposable
 {
@@ -16,6 +18,13 @@ internal sealed class ServicesStore : IDisposable
         + "CREATE TABLE IF NOT EXISTS scores (board TEXT NOT NULL, user TEXT NOT NULL, value INTEGER NOT NULL, posted INTEGER NOT NULL);"
         + "CREATE INDEX IF NOT EXISTS scores_by_board ON scores (board, posted);"
         + "CREATE TABLE IF NOT EXISTS achievements (id TEXT PRIMARY KEY NOT NULL, progress REAL NOT NULL, updated INTEGER NOT NULL);";
+
+    private static readonly (string table, string columns)[] Columns =
+    [
+        ("users", "id,name"),
+        ("scores", "board,user,value,posted"),
+        ("achievements", "id,progress,updated"),
+    ];
 
     private readonly SqliteConnection _connection;
 
@@ -34,7 +43,7 @@ internal sealed class ServicesStore : IDisposable
             {
                 return new ServicesStore(Connect(full));
             }
-            catch (Exception e) when (e is SqliteException or InvalidDataException)
+            catch (Exception e) when (SqliteFault.IsCorruption(e))
             {
                 SqliteConnection.ClearAllPools();
                 string aside = MoveAside(full);
@@ -127,6 +136,8 @@ internal sealed class ServicesStore : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // A file another program holds is given up after a second, not the driver's thirty.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {
@@ -136,15 +147,42 @@ internal sealed class ServicesStore : IDisposable
                 check.CommandText = "PRAGMA quick_check";
                 if (check.ExecuteScalar() as string != "ok") throw new InvalidDataException("integrity check failed");
             }
-            using SqliteCommand create = connection.CreateCommand();
-            create.CommandText = Schema;
-            create.ExecuteNonQuery();
+            CreateSchema(connection);
+            CheckColumns(connection);
             return connection;
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    private static void CreateSchema(SqliteConnection connection)
+    {
+        using SqliteCommand create = connection.CreateCommand();
+        create.CommandText = Schema;
+        try
+        {
+            create.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 1)
+        {
+            // An index over columns an old table lacks: the file is laid out otherwise.
+            throw new InvalidDataException(e.Message);
+        }
+    }
+
+    // A table kept from another layout would fail every query for good, so it counts as damage.
+    private static void CheckColumns(SqliteConnection connection)
+    {
+        foreach ((string table, string columns) in Columns)
+        {
+            using SqliteCommand command = connection.CreateCommand();
+            command.CommandText = "SELECT group_concat(name, ',') FROM (SELECT name FROM pragma_table_info($table) ORDER BY cid)";
+            command.Parameters.AddWithValue("$table", table);
+            if (command.ExecuteScalar() as string != columns)
+                throw new InvalidDataException($"the table \"{table}\" is not laid out as this game keeps it");
         }
     }
 

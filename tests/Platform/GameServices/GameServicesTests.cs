@@ -140,6 +140,40 @@ public sealed class GameServicesTests
         }
     }
 
+    [Theory]
+    [InlineData("CREATE TABLE scores (id INTEGER PRIMARY KEY, points INTEGER)", true)]
+    [InlineData("CREATE TABLE users (id TEXT, nickname TEXT)", true)]
+    [InlineData("PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; CREATE TABLE other (x)", false)]
+    public void A_file_laid_out_otherwise_is_moved_aside_but_a_busy_one_is_left_alone(string sql, bool movedAside)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, Services.FileName)};Pooling=False");
+        try
+        {
+            file.Open();
+            using (Microsoft.Data.Sqlite.SqliteCommand command = file.CreateCommand())
+            {
+                command.CommandText = sql;
+                command.ExecuteNonQuery();
+            }
+            if (movedAside) file.Close();
+            using (var engine = Start(folder))
+            {
+                Report(engine, 70000);
+                engine.Step();
+                Assert.Equal(LocalUser.LocalId, Load(engine, Distance, WeeklyTop).scores[0].userID);
+                Assert.Equal(movedAside ? 1 : 0, engine.CountLogs(LogType.Error, "could not be read"));
+            }
+            Assert.Equal(movedAside ? 1 : 0, Directory.GetFiles(folder, Services.FileName + ".broken-*").Length);
+        }
+        finally
+        {
+            file.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_leaderboard_screen_shows_each_board_by_week_or_all_time_and_closes()
     {

@@ -42,10 +42,16 @@ public static partial class Prefs
     /// <summary>Allocates a profile number: 1 first, never the same twice on a device.</summary>
     public static int NextProfileID => Advance(Keys.NextProfileID);
 
-    /// <summary>The chosen profile; 0 when none was chosen yet.</summary>
+    /// <summary>The chosen profile; 0 when none was chosen yet. One missing from the profile list is never used.</summary>
     public static int CurrentProfile
     {
-        get => PrefsStore.GetInt(Keys.CurrentProfile, 0);
+        get
+        {
+            int stored = PrefsStore.GetInt(Keys.CurrentProfile, 0);
+            if (stored == 0) return 0;
+            string list = ProfileIDs;
+            return IsListed(list, stored) ? stored : ReplaceUnlistedProfile(stored, list);
+        }
         set => PrefsStore.SetInt(Keys.CurrentProfile, value);
     }
 
@@ -63,6 +69,33 @@ public static partial class Prefs
     {
         get => GetFloat(JobFuelKey, 0f);
         set => SetFloat(JobFuelKey, value);
+    }
+
+    // An unlisted number would show a phantom default profile and save into keys no profile owns.
+    private static int ReplaceUnlistedProfile(int stored, string list)
+    {
+        int first = 0;
+        foreach (Range entry in list.AsSpan().Split(':'))
+        {
+            if (!int.TryParse(list.AsSpan(entry), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int listed) || listed == 0) continue;
+            first = listed;
+            break;
+        }
+        Debug.LogWarning(first == 0
+            ? $"The current profile {stored} is not in the profile list, which is empty; no profile is current."
+            : $"The current profile {stored} is not in the profile list \"{list}\"; profile {first} is made current.");
+        PrefsStore.SetInt(Keys.CurrentProfile, first);
+        return first;
+    }
+
+    // Entries are compared as texts, as in every id list.
+    private static bool IsListed(string list, int profile)
+    {
+        Span<char> number = stackalloc char[11];
+        profile.TryFormat(number, out int length, default, CultureInfo.InvariantCulture);
+        foreach (Range entry in list.AsSpan().Split(':'))
+            if (list.AsSpan(entry).SequenceEqual(number[..length])) return true;
+        return false;
     }
 
     private static int Advance(string counterKey)

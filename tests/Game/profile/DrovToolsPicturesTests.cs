@@ -12,6 +12,7 @@ public sealed class DrovToolsPicturesTests : IDisposable
     {
         GameContent.Register();
         _engine = EngineHarness.Start();
+        Prefs.ProfileIDs = "3";
         Prefs.CurrentProfile = 3;
     }
 

@@ -25,6 +25,7 @@ public sealed class EngineRunStateTests : IDisposable
             switch (what)
             {
                 case "broken saved record":
+                    Prefs.ProfileIDs = "1";
                     Prefs.CurrentProfile = 1;
                     if (run == 1) PrefsStore.SetString(Prefs.Trucks.Key(4, 1), "{\"Brand\":");
                     Assert.Null(Prefs.Trucks[4]);

@@ -13,6 +13,7 @@ public sealed class HiResScreenShotsTests : IDisposable
         GameContent.Register();
         _engine = EngineHarness.Start();
         HiResScreenShots.fileName = "";
+        Prefs.ProfileIDs = "1:2";
     }
 
     public void Dispose() => _engine.Dispose();

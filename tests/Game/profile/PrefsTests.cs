@@ -179,6 +179,7 @@ public sealed class PrefsTests : IDisposable
     public void A_per_profile_value_lives_under_its_literal_and_the_profile_number(string property, string literal, object value)
     {
         object fresh = Read(property);
+        Prefs.ProfileIDs = "3:4";
         Prefs.CurrentProfile = 3;
         Write(property, value);
 
@@ -190,6 +191,27 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(value, Read(property));
     }
 
+    [Theory]
+    [InlineData("1:2", 9, 1)]
+    [InlineData("4:2", -1, 4)]
+    [InlineData("3", int.MaxValue, 3)]
+    [InlineData("", 5, 0)]
+    [InlineData("2", 2, 2)]
+    public void A_current_profile_missing_from_the_list_gives_way_to_the_first_listed_and_no_phantom_is_saved(string list, int stored, int expected)
+    {
+        Prefs.ProfileIDs = list;
+        PrefsStore.SetInt("is2w2100", stored);
+
+        Assert.Equal(expected, Prefs.CurrentProfile);
+        Prefs.PlayerName = "Ada";
+        Assert.Equal(expected, Prefs.CurrentProfile);
+
+        Assert.Equal(expected, PrefsStore.GetInt("is2w2100"));
+        Assert.Equal("Ada", PrefsStore.GetString("ips4lp34800" + expected.ToString(CultureInfo.InvariantCulture)));
+        if (stored != expected) Assert.False(PrefsStore.HasKey("ips4lp34800" + stored.ToString(CultureInfo.InvariantCulture)));
+        Assert.Equal(stored == expected ? 0 : 1, _engine.CountLogs(LogType.Warning, "is not in the profile list"));
+    }
+
     // A profile number read from a damaged store still addresses keys of its own.
     [Theory]
     [InlineData(0)]
@@ -198,6 +220,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData(int.MaxValue)]
     public void Every_profile_number_gets_keys_of_its_own(int profile)
     {
+        Prefs.ProfileIDs = profile.ToString(CultureInfo.InvariantCulture);
         Prefs.CurrentProfile = profile;
         Prefs.PlayerName = "Ada";
         Prefs.Level = 7;
@@ -229,6 +252,7 @@ public sealed class PrefsTests : IDisposable
     [InlineData("LimitFps", "G00-8", 60)]
     public void A_global_value_lives_under_its_literal_and_is_shared_by_every_profile(string property, string literal, object value)
     {
+        if (property != "ProfileIDs") Prefs.ProfileIDs = "1:2";
         Prefs.CurrentProfile = 1;
         Write(property, value);
         Assert.Equal(value, StoredLike(literal, value));
@@ -239,6 +263,7 @@ public sealed class PrefsTests : IDisposable
     [Fact]
     public void Record_and_named_keys_join_literal_profile_and_id_in_their_own_order()
     {
+        Prefs.ProfileIDs = "3";
         Prefs.CurrentProfile = 3;
         Prefs.Trucks[7] = new JsonClasses.Truck();
         Prefs.TruckDetails[7] = new JsonClasses.TruckDetail();
@@ -257,7 +282,7 @@ public sealed class PrefsTests : IDisposable
             "cjcs4x318w", "skns3MoonTHA", "GpAxis3OrbitX", "GpAxis3OrbitXInv",
         };
         foreach (string key in expected) Assert.True(PrefsStore.HasKey(key), key);
-        Assert.Equal(expected.Length + 1, PrefsStore.table.count);
+        Assert.Equal(expected.Length + 2, PrefsStore.table.count); // with the profile list and the current profile
     }
 
     [Fact]

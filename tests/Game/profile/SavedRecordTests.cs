@@ -8,7 +8,11 @@ public sealed class SavedRecordTests : IDisposable
 {
     private readonly EngineHarness _engine = EngineHarness.Start();
 
-    public SavedRecordTests() => Prefs.CurrentProfile = 1;
+    public SavedRecordTests()
+    {
+        Prefs.ProfileIDs = "1";
+        Prefs.CurrentProfile = 1;
+    }
 
     public void Dispose() => _engine.Dispose();
 

@@ -17,6 +17,7 @@ public sealed class DrivingStartTests : IDisposable
         GameContent.Register();
         _engine = EngineHarness.Start();
         GameObjectHolder.isTrailerConnected = false;
+        Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
     }
 

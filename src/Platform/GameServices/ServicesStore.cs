@@ -46,7 +46,7 @@ internal sealed class ServicesStore : IDisposable
             catch (Exception e) when (SqliteFault.IsCorruption(e))
             {
                 SqliteConnection.ClearAllPools();
-                string aside = MoveAside(full);
+                string aside = SqliteFault.MoveAside(full, ".broken-");
                 Debug.LogError($"The game-services file \"{full}\" could not be read ({e.Message}); it was moved to \"{aside}\" and started afresh.");
                 return new ServicesStore(Connect(full)) { movedAsidePath = aside };
             }
@@ -184,15 +184,6 @@ internal sealed class ServicesStore : IDisposable
             if (command.ExecuteScalar() as string != columns)
                 throw new InvalidDataException($"the table \"{table}\" is not laid out as this game keeps it");
         }
-    }
-
-    private static string MoveAside(string path)
-    {
-        string aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        File.Move(path, aside, overwrite: true);
-        foreach (string sidecar in new[] { "-wal", "-shm", "-journal" })
-            if (File.Exists(path + sidecar)) File.Move(path + sidecar, aside + sidecar, overwrite: true);
-        return aside;
     }
 
     private SqliteCommand Command(string sql, params (string name, object value)[] parameters)

@@ -23,9 +23,8 @@ public sealed partial class SqlitePrefsBackend
         }
         if (kind == "table" && HasOwnColumns(connection)) return;
 
+        string copy = SqliteFault.NameBeside(_path, ".foreign-");
         string stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string copy = _path + ".foreign-" + stamp;
-        for (int n = 2; File.Exists(copy); n++) copy = _path + ".foreign-" + stamp + "-" + n;
         using (SqliteCommand vacuum = connection.CreateCommand())
         {
             vacuum.CommandText = "VACUUM INTO $copy";

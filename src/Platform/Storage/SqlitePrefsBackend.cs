@@ -97,7 +97,7 @@ public sealed partial class SqlitePrefsBackend : IPrefsBackend
         catch (Exception e) when (SqliteFault.IsCorruption(e))
         {
             SqliteConnection.ClearAllPools();
-            movedAsidePath = MoveAside(_path, ".corrupt-");
+            movedAsidePath = SqliteFault.MoveAside(_path, ".corrupt-");
             Debug.LogError($"The preferences file \"{_path}\" is damaged ({e.Message}); "
                            + $"it was moved to \"{movedAsidePath}\" and the game starts from defaults.");
             return Connect();
@@ -213,17 +213,6 @@ public sealed partial class SqlitePrefsBackend : IPrefsBackend
     private static void Check(int rc, sqlite3 db)
     {
         if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
-    }
-
-    internal static string MoveAside(string path, string infix)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + infix + stamp;
-        for (int n = 2; File.Exists(target); n++) target = path + infix + stamp + "-" + n;
-        File.Move(path, target);
-        foreach (string side in new[] { "-wal", "-shm", "-journal" })
-            if (File.Exists(path + side)) File.Move(path + side, target + side);
-        return target;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -49,7 +49,6 @@ public sealed partial class SqlitePrefsBackend
             }
             transaction.Commit();
         }
-        foreignCopyPath = copy;
         Debug.LogError($"The preferences table in \"{_path}\" was not laid out as this game keeps it; its {_loaded.Count} readable "
                        + $"values now live in a fresh table, and the original was kept in the file and copied to \"{copy}\".");
     }

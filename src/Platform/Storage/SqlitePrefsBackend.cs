@@ -39,10 +39,7 @@ public sealed partial class SqlitePrefsBackend : IPrefsBackend
     /// <summary>Where the damaged file went when the store had to start afresh; null otherwise.</summary>
     public string? movedAsidePath { get; private set; }
 
-    /// <summary>Where the original of a foreign table was copied before its rows were taken over; null otherwise.</summary>
-    public string? foreignCopyPath { get; private set; }
-
-    public bool canWrite => _upsert is not null;
+    private bool canWrite => _upsert is not null;
 
     public IReadOnlyDictionary<string, PrefsValue> LoadAll() => _loaded;
 

@@ -10,7 +10,9 @@ internal sealed class PrefsScenario : IScenario
 
     public void Setup(EngineHarness engine)
     {
-        Prefs.CurrentProfile = Prefs.NextProfileID;
+        int profile = Prefs.NextProfileID;
+        Prefs.ProfileIDs = profile.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Prefs.CurrentProfile = profile;
         new GameObject("SavedState").AddComponent<SavedStateTraffic>();
     }
 

@@ -81,10 +81,11 @@ public static partial class Prefs
             first = listed;
             break;
         }
+        // Stored before the line is logged, so nothing that hears the log meets the unlisted number again.
+        PrefsStore.SetInt(Keys.CurrentProfile, first);
         Debug.LogWarning(first == 0
             ? $"The current profile {stored} is not in the profile list, which is empty; no profile is current."
             : $"The current profile {stored} is not in the profile list \"{list}\"; profile {first} is made current.");
-        PrefsStore.SetInt(Keys.CurrentProfile, first);
         return first;
     }
 

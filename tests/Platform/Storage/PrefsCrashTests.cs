@@ -49,10 +49,12 @@ public sealed class PrefsCrashTests : IDisposable
         int reported = 0;
         int lines = 0;
         using var enough = new ManualResetEventSlim();
+        // This runs on a reader thread, where a throw would end the whole test run: a line cut by the kill is skipped.
         child.OutputDataReceived += (_, line) =>
         {
             if (line.Data is null || !line.Data.StartsWith("committed ", StringComparison.Ordinal)) return;
-            Volatile.Write(ref reported, int.Parse(line.Data["committed ".Length..], CultureInfo.InvariantCulture));
+            if (!int.TryParse(line.Data.AsSpan("committed ".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int frame)) return;
+            Volatile.Write(ref reported, frame);
             if (Interlocked.Increment(ref lines) >= framesBeforeKill) enough.Set();
         };
         child.BeginOutputReadLine();

@@ -101,6 +101,8 @@ public static class GameServices
     internal static void Install(GameServicesModule module)
     {
         _module = module;
+        // The game defines its boards again in each run; one run's boards never show in the next.
+        Boards.Clear();
         SeededBoards.Clear();
         localUser = new LocalUser(LocalUser.DefaultName());
         isActive = false;

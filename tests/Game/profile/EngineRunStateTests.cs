@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Platform.GameServices;
 using Haulier.Platform.Storage;
 
 namespace Haulier.Tests.Game.Profile;
@@ -47,6 +48,23 @@ public sealed class EngineRunStateTests : IDisposable
             int expected = what.StartsWith("reward", StringComparison.Ordinal) && run == 1 ? 0 : 1;
             Assert.True(expected == engine.logs.Count(l => l.message.Contains(logged, StringComparison.Ordinal)),
                 $"run {run}: {string.Join(" | ", engine.logs.Select(l => l.message))}");
+        }
+    }
+
+    [Fact]
+    public void A_leaderboard_defined_in_one_run_is_not_offered_in_the_next()
+    {
+        using (EngineHarness.Start(dataFolder: _folder))
+        {
+            GameServices.DefineLeaderboard(new LeaderboardDefinition("old-run", "Old", 10));
+            Assert.Contains(GameServices.leaderboards, b => b.id == "old-run");
+        }
+
+        using (EngineHarness.Start(dataFolder: _folder))
+        {
+            Assert.DoesNotContain(GameServices.leaderboards, b => b.id == "old-run");
+            SocialTools.DefineLeaderboards();
+            Assert.Equal([SocialTools.CompletedJobsBoard, SocialTools.DistanceBoard], GameServices.leaderboards.Select(b => b.id));
         }
     }
 

@@ -24,6 +24,8 @@ public static class GameContent
         Misc.MapPoints.ArrowTemplate.Register();
         Misc.MapPoints.Icon.JobIconTemplate.Register();
         Misc.Images.BuiltinPictures.Register();
+        UI.Managers.ManagersFrame.Register();
+        UI.Managers.TrailersPage.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);

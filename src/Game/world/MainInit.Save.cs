@@ -5,10 +5,15 @@ namespace Haulier.Game.World;
 
 public sealed partial class MainInit
 {
+    /// <summary>Set when the pause menu begins loading another scene: its pause saved everything already.</summary>
+    public bool sceneLoading;
+
     /// <summary>Writes the driving state the scene holds live: the truck's place, the map offset, the clock.</summary>
     public void SaveGame()
     {
-        // Waits for Pause: no save once it has begun loading another scene.
+        // A focus loss or quit during the load must not write this scene's truck over the place stored for the next,
+        // such as a garage spawn after a truck switch.
+        if (sceneLoading) return;
         GameObject? truck = GameObjectHolder.truck;
         // Without a built truck there is no place to save, and the stored one must not be overwritten.
         if (truck != null)

@@ -47,6 +47,20 @@ public static class AudioSynth
         }
     }
 
+    /// <summary>Adds a note whose pitch glides evenly from <paramref name="fromHz"/> to <paramref name="toHz"/> over its length.</summary>
+    public static void AddGlide(AudioClip clip, float fromHz, float toHz, float amplitude, Waveform waveform, float start, float duration, Envelope envelope)
+    {
+        (int first, int count) = Span(clip, start, duration);
+        double phase = 0.0;
+        for (int i = 0; i < count; i++)
+        {
+            float t = (float)i / clip.frequency;
+            float hz = fromHz + (toHz - fromHz) * (duration > 0f ? t / duration : 0f);
+            phase = (phase + hz / (double)clip.frequency) % 1.0;
+            Add(clip, first + i, amplitude * Shape(waveform, phase) * envelope.LevelAt(t, duration));
+        }
+    }
+
     /// <summary>Adds noise into the clip; the same seed gives the same noise.</summary>
     public static void AddNoise(AudioClip clip, float amplitude, float start, float duration, Envelope envelope, int seed = 1, float lowPassHz = 0f)
     {

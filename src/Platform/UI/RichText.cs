@@ -79,6 +79,8 @@ internal static class RichText
                 i = tagEnd;
                 continue;
             }
+            // "\r\n" breaks a line once, as "\n" does; a carriage return has no glyph to draw.
+            if (ch == '\r') continue;
             int cp = ch;
             if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(ch, text[++i]);
             output.Add(new RichChar { codepoint = cp, color = color, bold = baseBold || boldDepth > 0 });

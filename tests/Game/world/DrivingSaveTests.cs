@@ -84,16 +84,17 @@ public sealed class DrivingSaveTests : IDisposable
     }
 
     [Fact]
-    public void Escape_saves_the_drive_and_returns_to_the_menu()
+    public void Escape_pauses_into_the_menu_and_saves_the_drive()
     {
         _engine.LoadScene("Main");
         _engine.Step();
         GameObjectHolder.truck!.transform.position = new Vector3(7f, 1f, 8f);
 
         Input.script.Press(KeyCode.Escape);
-        Assert.True(_engine.StepUntil(() => SceneManager.GetActiveScene().name == "Welcome", 10));
+        _engine.Step();
         Input.script.Release(KeyCode.Escape);
 
+        Assert.True(_engine.FindAny("UI/Pause")!.activeSelf);
         Assert.Equal("7@1@8", Prefs.LastPosition);
     }
 

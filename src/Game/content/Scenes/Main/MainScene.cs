@@ -81,8 +81,6 @@ public static partial class MainScene
         init.gameObject.AddComponent<ObjHolder>().TerrainGrass = MapPalette.meadow;
         init.gameObject.AddComponent<InitAds>();
         init.gameObject.AddComponent<LoadSettings>();
-        // Stands in for the pause menu until it is built: Escape saves and goes back to the menu.
-        init.gameObject.AddComponent<EscapeToMenu>();
         Transform probes = Group(Group(misc.transform, "Other"), "Probes");
         Group(probes, "Reflection");
         Group(probes, "NoReflection");

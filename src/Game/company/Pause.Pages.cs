@@ -65,17 +65,11 @@ public sealed partial class Pause
     }
 
     /// <summary>
-    /// Closes what the menu shows over its main page: the question box first, else a hosted page. False
-    /// when there is nothing to close, so the caller may resume instead.
+    /// Closes what the menu shows over its main page, the topmost first: a hosted page, else the question
+    /// box. False when there is nothing to close, so the caller may resume instead.
     /// </summary>
     public bool CloseTopmost()
     {
-        Transform? messages = transform.Find(MessagesPath);
-        if (messages != null && messages.gameObject.activeSelf)
-        {
-            messages.gameObject.SetActive(false);
-            return true;
-        }
         if (Hosted(ManagersName) != null)
         {
             HideManagerPage();
@@ -89,8 +83,15 @@ public sealed partial class Pause
             DestroyHosted(page);
             closed = true;
         }
-        if (closed) ShowMainChildren();
-        return closed;
+        if (closed)
+        {
+            ShowMainChildren();
+            return true;
+        }
+        Transform? messages = transform.Find(MessagesPath);
+        if (messages == null || !messages.gameObject.activeSelf) return false;
+        messages.gameObject.SetActive(false);
+        return true;
     }
 
     private Transform? MakeManagers()

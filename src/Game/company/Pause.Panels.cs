@@ -28,11 +28,11 @@ public sealed partial class Pause
     {
         SetSprite(CompanyPanel + "Logo", ProfileOperations.FindSprite(companyLogos, Prefs.CompanyLogo));
         SetSprite(ProfilePanel + "ProfileImage", ProfileOperations.FindSprite(profileImages, Prefs.ProfileImage));
-        SetText(ProfilePanel + "Name", Prefs.PlayerName);
+        SetLine(ProfilePanel + "Name", Prefs.PlayerName);
         SetText(ProfilePanel + "RankBg/Level", "Lvl " + Prefs.Level.ToString(Numbers));
-        SetText(ProfilePanel + "Rank", DrovTools.RankName(Prefs.Level));
+        SetLine(ProfilePanel + "Rank", DrovTools.RankName(Prefs.Level));
         UpdateBalance();
-        SetText(CompanyPanel + "NameBg/Name", Prefs.CompanyName);
+        SetLine(CompanyPanel + "NameBg/Name", Prefs.CompanyName);
         // An empty list holds no id; splitting "" would count one.
         SetText(CompanyPanel + "Trucks/Val", IdList.Parse(Prefs.TruckIds).Count.ToString(Numbers));
         SetText(CompanyPanel + "Garages/Val", IdList.Parse(Prefs.GarageIds).Count.ToString(Numbers));
@@ -54,9 +54,9 @@ public sealed partial class Pause
         }
         // Waits for NavPreview (Route): SetMap(job.From, job.To, false, true, job.Km, false) on "Misc/UIRender/NavPreview".
         SetPicture(JobPanel + "TrailerImage", TrailerPicture(job));
-        SetText(JobPanel + "Cargo/Cargo", job.Cargo);
+        SetLine(JobPanel + "Cargo/Cargo", job.Cargo);
         SetText(JobPanel + "Cargo/Weight", (job.CargoWeight / 1000f).ToString(Numbers) + " t");
-        SetText(JobPanel + "Destination/Destination", job.From + " > " + job.To);
+        SetLine(JobPanel + "Destination/Destination", job.From + " > " + job.To);
         SetText(JobPanel + "Destination/Distance", job.Km.ToString(Numbers) + " km");
         SetText(JobPanel + "Income/Income", DrovTools.MoneyStr(job.Income));
         // The time the job allows, not the time still left.
@@ -81,7 +81,7 @@ public sealed partial class Pause
             gearBox.HasRetarder);
         SetBar(TruckPanel + "Stats2/Normal/Bar", NormalBarWidth(stats.NormalCargo));
         SetBar(TruckPanel + "Stats2/Heavy/Bar", HeavyBarWidth(stats.HeavyCargo));
-        SetText(TruckPanel + "Details/Chassis/Value", truck.ChassisName.Length > 0 ? truck.ChassisName : truck.Chassis);
+        SetLine(TruckPanel + "Details/Chassis/Value", truck.ChassisName.Length > 0 ? truck.ChassisName : truck.Chassis);
         SetText(TruckPanel + "Details/PoweredAxles/Value", powered.ToString(Numbers));
         SetText(TruckPanel + "Details/GearsCount/Value", gearBox.Speed);
         SetText(TruckPanel + "Details/Retarder/Value", Localization.Get(gearBox.HasRetarder ? "Yes" : "No"));

@@ -148,6 +148,14 @@ public sealed partial class Pause : Behaviour
         if (label != null) label.text = text;
     }
 
+    // A name or place from the player or the catalogue: one line, cut short when it is too long for its box.
+    private void SetLine(string path, string text)
+    {
+        Transform? part = Part(path);
+        Text? label = part == null ? null : part.GetComponent<Text>();
+        if (label != null) OneLine.Fit(label, text);
+    }
+
     private void SetPicture(string path, Texture? picture)
     {
         Transform? part = Part(path);

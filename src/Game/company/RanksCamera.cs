@@ -21,7 +21,8 @@ public sealed partial class RanksCamera : Behaviour
     public const string SummaryShadowPath = "Job/Complete/Panel/BadgeShadow";
     public const string SummaryBadgePath = "Job/Complete/Panel/RankBadge";
     public const string SummaryGlowPath = "Job/Complete/Panel/BadgeLight";
-    private const float IdleTurn = 78.08f;
+    /// <summary>The badge's turn at rest: its face shown slightly from the side.</summary>
+    public const float IdleTurn = 78.08f;
 
     public bool render;
     public bool isPauseMenu = true;

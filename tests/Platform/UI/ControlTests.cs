@@ -198,4 +198,17 @@ public class ControlTests
         Assert.True(text.layout.glyphs.Select(g => g.top).Distinct().Count() > 1);
         Assert.All(text.layout.glyphs, g => Assert.InRange(g.x, -100f, 100f));
     }
+
+    [Fact]
+    public void A_windows_line_break_breaks_once_and_draws_no_glyph_for_the_return()
+    {
+        using var engine = EngineHarness.Start();
+        Text text = UiFixture.Box(UiFixture.Canvas(), "T", new Vector2(500f, 500f), new Vector2(400f, 200f)).gameObject.AddComponent<Text>();
+        text.text = "Abandon?\r\nFee";
+        engine.Step();
+
+        Assert.Equal("Abandon?Fee".Length, text.layout.glyphs.Count);
+        Assert.DoesNotContain(text.layout.glyphs, g => g.codepoint == '\r');
+        Assert.Equal(2, text.layout.glyphs.Select(g => g.top).Distinct().Count());
+    }
 }

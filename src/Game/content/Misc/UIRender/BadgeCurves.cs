@@ -1,3 +1,4 @@
+using Haulier.Game.Company;
 using Haulier.Platform;
 
 namespace Haulier.Game.Content.Misc.UIRender;
@@ -9,7 +10,7 @@ namespace Haulier.Game.Content.Misc.UIRender;
 public static class BadgeCurves
 {
     /// <summary>The turn the badge rests at, which the turn curve ends on.</summary>
-    public const float IdleTurn = 78.08f;
+    public const float IdleTurn = RanksCamera.IdleTurn;
 
     // The scale is exactly 1 at 0.6 too: a tap leaves the shadow there, so it rests at full size.
     public static AnimationCurve Scale() => new(new Keyframe(0f, 0f), new Keyframe(0.42f, 1.12f), new Keyframe(0.6f, 1f),

@@ -45,15 +45,15 @@ public static partial class MainScene
         job.gameObject.SetActive(false);
     }
 
-    // A labelled line of the job: the main value on the left, the second figure on the right.
+    // A labelled line of the job: the second figure beside the label, the main value below them across the row.
     private static void JobRow(RectTransform job, string name, string label, float y, string value, string second, Color valueColor)
     {
         RectTransform row = MenuUi.Box(job, name, MenuUi.Top, new Vector2(0f, y), new Vector2(492f, 100f));
         RectTransform line = MenuUi.Box(row, "Line", new Vector2(0f, 0f), new Vector2(1f, 0f), Vector2.zero, new Vector2(0f, 2f), new Vector2(0.5f, 0f));
         MenuUi.Paint(line, MenuPalette.Slate);
-        MenuUi.Term(row, "Label", label, 22, MenuUi.TopLeft, new Vector2(4f, -6f), new Vector2(300f, 30f), color: MenuPalette.Steel);
-        MenuUi.Label(row, value, "", 34, MenuUi.TopLeft, new Vector2(4f, -38f), new Vector2(330f, 50f), bold: true, color: valueColor);
-        MenuUi.Label(row, second, "", 28, MenuUi.TopRight, new Vector2(-4f, -40f), new Vector2(200f, 46f), TextAnchor.MiddleRight, color: MenuPalette.Cream);
+        MenuUi.Term(row, "Label", label, 22, MenuUi.TopLeft, new Vector2(4f, -6f), new Vector2(280f, 30f), color: MenuPalette.Steel);
+        MenuUi.Label(row, second, "", 26, MenuUi.TopRight, new Vector2(-4f, -2f), new Vector2(200f, 38f), TextAnchor.MiddleRight, color: MenuPalette.Cream);
+        MenuUi.Label(row, value, "", 34, MenuUi.TopLeft, new Vector2(4f, -38f), new Vector2(484f, 50f), bold: true, color: valueColor);
     }
 
     // The driven truck with its two cargo ratings and six figures, and the route map below it.
@@ -78,7 +78,7 @@ public static partial class MainScene
             RectTransform tile = MenuUi.Box(details, figures[i], MenuUi.TopLeft, at, new Vector2(208f, 80f));
             MenuUi.Paint(tile, Well, MenuUi.Rounded);
             MenuUi.Term(tile, "Label", figures[i] + "Label", 20, MenuUi.TopLeft, new Vector2(16f, -6f), new Vector2(180f, 28f), color: MenuPalette.Steel);
-            MenuUi.Label(tile, "Value", "-", 30, MenuUi.TopLeft, new Vector2(16f, -32f), new Vector2(180f, 42f), bold: true);
+            MenuUi.Label(tile, "Value", "-", 30, MenuUi.TopLeft, new Vector2(14f, -32f), new Vector2(188f, 42f), bold: true);
         }
 
         RectTransform bottom = MenuUi.Card(mid, "Bottom", MenuUi.Top, new Vector2(0f, -504f), new Vector2(MidWidth, PanelHeight - 504f), MenuPalette.Night);
@@ -114,7 +114,7 @@ public static partial class MainScene
         MenuUi.Label(rankBg, "Level", "Lvl 1", 24, MenuUi.Center, Vector2.zero, new Vector2(116f, 44f), TextAnchor.MiddleCenter, bold: true, color: MenuPalette.Ink);
         MenuUi.Label(profile, "Rank", "", 28, MenuUi.TopLeft, new Vector2(288f, -86f), new Vector2(230f, 44f), color: MenuPalette.Steel);
 
-        RectTransform shadow = MenuUi.Box(right, "BadgeShadow", MenuUi.Top, new Vector2(0f, -512f), new Vector2(300f, 44f), new Vector2(0.5f, 0.5f));
+        RectTransform shadow = MenuUi.Box(right, "BadgeShadow", MenuUi.Top, new Vector2(0f, -524f), new Vector2(300f, 44f), new Vector2(0.5f, 0.5f));
         MenuUi.Paint(shadow, Color.white, SoftShadow()).raycastTarget = false;
         RectTransform image = MenuUi.Box(right, "RankBadge", MenuUi.Top, new Vector2(0f, -330f), new Vector2(460f, 340f), new Vector2(0.5f, 0.5f));
         image.gameObject.AddComponent<RawImage>();

@@ -24,6 +24,8 @@ internal static class BenchmarkRunner
         new SkyScenario(),
         new ParticleScenario(),
         new MainStartScenario(),
+        new PauseScenario(levellingUp: false),
+        new PauseScenario(levellingUp: true),
     };
 
     public static int Run(string which)

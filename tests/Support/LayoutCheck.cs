@@ -12,6 +12,21 @@ internal static class LayoutCheck
 {
     private const float Slack = 0.5f;
 
+    /// <summary>Each shipped language in the windows a player may use: the smallest allowed, the two common ones, very wide, tall.</summary>
+    public static TheoryData<string, int, int> Windows()
+    {
+        var cases = new TheoryData<string, int, int>();
+        foreach (string language in new[] { "en", "de" })
+        {
+            cases.Add(language, 960, 540);
+            cases.Add(language, 1280, 720);
+            cases.Add(language, 1920, 1080);
+            cases.Add(language, 2560, 540);
+            cases.Add(language, 960, 1400);
+        }
+        return cases;
+    }
+
     public static List<string> Problems(Transform root)
     {
         var problems = new List<string>();

@@ -21,21 +21,8 @@ public sealed class PauseLayoutTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    public static TheoryData<string, int, int> Windows()
-    {
-        var cases = new TheoryData<string, int, int>();
-        foreach (string language in new[] { "en", "de" })
-        {
-            cases.Add(language, 1280, 720);
-            cases.Add(language, 1920, 1080);
-            cases.Add(language, 960, 540);
-            cases.Add(language, 2560, 1080);
-        }
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(LayoutCheck.Windows), MemberType = typeof(LayoutCheck))]
     public void Every_page_of_the_pause_menu_fits_its_texts_and_keeps_its_pieces_apart(string language, int width, int height)
     {
         Screen.SetSize(width, height);

@@ -25,6 +25,7 @@ internal sealed class PauseScenario : IScenario
     public void Prepare(EngineHarness engine)
     {
         GameContent.Register();
+        Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
         Prefs.Level = 24;
         Prefs.LastPosition = "10@1@20";

@@ -16,6 +16,7 @@ public sealed class PauseMenuTests : IDisposable
     {
         GameContent.Register();
         _engine = EngineHarness.Start();
+        Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
     }
 

@@ -14,6 +14,7 @@ public sealed class RanksCameraTests : IDisposable
     {
         GameContent.Register();
         _engine = EngineHarness.Start();
+        Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
     }
 

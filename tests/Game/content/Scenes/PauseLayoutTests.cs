@@ -27,6 +27,7 @@ public sealed class PauseLayoutTests : IDisposable
     {
         Screen.SetSize(width, height);
         L.currentLanguageCode = language;
+        Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
         Prefs.PlayerName = "Maximiliane Oberhausener";
         Prefs.CompanyName = "Oberhausener Schwertransporte";

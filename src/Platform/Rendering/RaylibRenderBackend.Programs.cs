@@ -16,6 +16,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     private const float ShadowDepthBias = 0.065f;
 
     private static readonly int ReceiveShadowsId = Shader.PropertyToID("_ReceiveShadows");
+    private static readonly int ReflectionIntensityId = Shader.PropertyToID("_ReflectionIntensity");
 
     private readonly Dictionary<string, GpuProgram> _programs = new(StringComparer.Ordinal);
     private readonly Vector4[] _lightPositions = new Vector4[ShaderChunks.MaxLights];
@@ -38,12 +39,13 @@ internal sealed unsafe partial class RaylibRenderBackend
         public int passStamp = -1;
         public int appliedVersion = -1;
         public float receiveShadows = -1f;
+        public float reflection = -1f;
         public int sourceVersion;
         public Shader owner = null!;
         public readonly int[] locShadowMatrices = new int[ShadowCascades.Max];
         public int locShadowCascades, locShadowTiles, locCameraForward, locSunDirection, locSunColor, locAmbient, locGroundAmbient, locCamera;
         public int locFogColor, locFogParams, locShadowParams, locLightCount, locLightPosition, locLightColor, locLightSpot;
-        public int locReceiveShadows;
+        public int locReceiveShadows, locReflection;
     }
 
     private enum UniformKind
@@ -141,6 +143,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         program.locLightColor = Raylib.GetShaderLocation(compiled, "_LightColor");
         program.locLightSpot = Raylib.GetShaderLocation(compiled, "_LightSpot");
         program.locReceiveShadows = Raylib.GetShaderLocation(compiled, "_ReceiveShadows");
+        program.locReflection = Raylib.GetShaderLocation(compiled, "_ReflectionIntensity");
         _programs[key] = program;
         return program;
     }
@@ -306,13 +309,21 @@ internal sealed unsafe partial class RaylibRenderBackend
         Raylib.SetShaderValue(p.shader, p.locReceiveShadows, value, ShaderUniformDataType.Float);
     }
 
+    // Per renderer, from its probe anchor; a material never sets it.
+    private static void SetReflection(GpuProgram p, float intensity)
+    {
+        if (p.reflection == intensity || p.locReflection < 0) return;
+        p.reflection = intensity;
+        Raylib.SetShaderValue(p.shader, p.locReflection, intensity, ShaderUniformDataType.Float);
+    }
+
     private static UniformSlot Slot(GpuProgram p, int id)
     {
         if (p.locations.TryGetValue(id, out UniformSlot slot)) return slot;
         string name = Shader.PropertyName(id);
         int loc = -1;
         UniformKind kind = UniformKind.Vec4;
-        if (id != ReceiveShadowsId && p.source.uniformTypes.TryGetValue(name, out string? type))
+        if (id != ReceiveShadowsId && id != ReflectionIntensityId && p.source.uniformTypes.TryGetValue(name, out string? type))
         {
             loc = Raylib.GetShaderLocation(p.shader, name);
             kind = type switch

@@ -194,6 +194,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
                 _appliedMaterial = item.material;
             }
             SetReceiveShadows(program, item.renderer.receiveShadows);
+            SetReflection(program, item.renderer.reflectionIntensity);
             if (block is not null)
             {
                 ApplySheet(program, block, item.material);

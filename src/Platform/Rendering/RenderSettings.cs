@@ -22,6 +22,9 @@ public static class RenderSettings
     /// <summary>Top of the sky a camera that clears to the sky shows; the horizon takes the fog colour.</summary>
     public static Color skyColor { get; set; }
 
+    /// <summary>How strongly a renderer without a probe anchor reflects its surroundings.</summary>
+    public static float reflectionIntensity { get; set; }
+
     /// <summary>The sun; when none is set, the first enabled directional light.</summary>
     public static Light? sun { get; set; }
 
@@ -36,6 +39,7 @@ public static class RenderSettings
         fogEndDistance = 300f;
         fogDensity = 0.01f;
         skyColor = new Color(0.36f, 0.55f, 0.80f);
+        reflectionIntensity = 1f;
         sun = null;
     }
 

@@ -18,6 +18,12 @@ public abstract class Renderer : Behaviour
     public ShadowCastingMode shadowCastingMode = ShadowCastingMode.On;
     public bool receiveShadows = true;
 
+    /// <summary>
+    /// The object whose <see cref="ReflectionProbe"/> this renderer reflects: an anchor without a probe
+    /// reflects nothing, no anchor reflects the surroundings at <see cref="RenderSettings.reflectionIntensity"/>.
+    /// </summary>
+    public Transform? probeAnchor;
+
     [NonSerialized] private bool _ownsMaterials;
     [NonSerialized] private MaterialPropertyBlock? _block;
     [NonSerialized] internal bool visibleThisFrame;
@@ -26,6 +32,8 @@ public abstract class Renderer : Behaviour
     [NonSerialized] private int _boundsMeshVersion = -1;
     [NonSerialized] private Mesh? _boundsMesh;
     [NonSerialized] private Bounds _worldBounds;
+    [NonSerialized] private Transform? _probeFrom;
+    [NonSerialized] private ReflectionProbe? _probe;
 
     /// <summary>Whether any camera drew it in the last frame.</summary>
     public bool isVisible => visibleThisFrame;
@@ -74,6 +82,24 @@ public abstract class Renderer : Behaviour
 
     /// <summary>World-space box around what it draws.</summary>
     public Bounds bounds => WorldBounds(null);
+
+    /// <summary>The anchored probe's intensity while it is enabled, 0 for another anchor, the scene's without one.</summary>
+    internal float reflectionIntensity
+    {
+        get
+        {
+            Transform? anchor = probeAnchor;
+            if (anchor is null) return RenderSettings.reflectionIntensity;
+            if (anchor.isDestroyed) return 0f;
+            if (!ReferenceEquals(anchor, _probeFrom))
+            {
+                _probeFrom = anchor;
+                _probe = anchor.GetComponent<ReflectionProbe>();
+            }
+            ReflectionProbe? probe = _probe;
+            return probe is not null && !probe.isDestroyed && probe.isActiveAndEnabled ? probe.intensity : 0f;
+        }
+    }
 
     internal int materialCount => _materials.Length;
     internal Material? MaterialAt(int index) => index < _materials.Length ? _materials[index] : null;

@@ -2,7 +2,7 @@ namespace Haulier.Platform;
 
 /// <summary>
 /// Merges the many small unmoving meshes under a root (fences, kerbs, props) into one mesh per
-/// material, layer and shadow setting, so each group is a single draw. The originals stop drawing;
+/// material, layer, shadow setting and probe anchor, so each group is a single draw. The originals stop drawing;
 /// the merged meshes live under the root, so moving the root moves them all.
 /// </summary>
 public static class StaticBatchingUtility
@@ -13,19 +13,19 @@ public static class StaticBatchingUtility
     /// <summary>Returns how many renderers were merged.</summary>
     public static int Combine(GameObject root)
     {
-        var groups = new Dictionary<(Material, int, ShadowCastingMode, bool), List<MeshRenderer>>();
+        var groups = new Dictionary<(Material, int, ShadowCastingMode, bool, Transform?), List<MeshRenderer>>();
         foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.enabled || r.isPartOfStaticBatch || r.materialCount != 1 || r.sharedMaterial is not Material m) continue;
             Mesh? mesh = r.MeshFor(null);
             if (mesh is null || mesh.subMeshCount != 1 || mesh.vertexCount == 0 || mesh.isDynamic || r.HasPropertyBlock()) continue;
-            var key = (m, r.gameObject.layer, r.shadowCastingMode, r.receiveShadows);
+            var key = (m, r.gameObject.layer, r.shadowCastingMode, r.receiveShadows, r.probeAnchor);
             if (!groups.TryGetValue(key, out List<MeshRenderer>? list)) groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
         int merged = 0;
         Matrix4x4 toRoot = root.transform.worldToLocalMatrix;
-        foreach (KeyValuePair<(Material material, int layer, ShadowCastingMode shadows, bool receive), List<MeshRenderer>> group in groups)
+        foreach (KeyValuePair<(Material material, int layer, ShadowCastingMode shadows, bool receive, Transform? probe), List<MeshRenderer>> group in groups)
         {
             if (group.Value.Count < 2) continue;
             var parts = new MeshParts();
@@ -67,7 +67,7 @@ public static class StaticBatchingUtility
         }
     }
 
-    private static void Emit(GameObject root, (Material material, int layer, ShadowCastingMode shadows, bool receive) key, MeshParts parts, int batch)
+    private static void Emit(GameObject root, (Material material, int layer, ShadowCastingMode shadows, bool receive, Transform? probe) key, MeshParts parts, int batch)
     {
         if (parts.positions.Count == 0) return;
         // No "/" in the name: it would break hierarchy paths through the root.
@@ -78,6 +78,7 @@ public static class StaticBatchingUtility
         renderer.sharedMaterial = key.material;
         renderer.shadowCastingMode = key.shadows;
         renderer.receiveShadows = key.receive;
+        renderer.probeAnchor = key.probe;
         parts.positions.Clear();
         parts.normals.Clear();
         parts.uvs.Clear();

@@ -26,6 +26,7 @@ internal static class BenchmarkRunner
         new MainStartScenario(),
         new PauseScenario(levellingUp: false),
         new PauseScenario(levellingUp: true),
+        new TrucksScenario(),
     };
 
     public static int Run(string which)

@@ -17,7 +17,8 @@ public static class GameContent
         SceneManager.Register(Scenes.WelcomeScene.Name, Scenes.WelcomeScene.Build);
         SceneManager.Register("Configure", Scenes.PlaceholderScene.BuildConfigure);
         SceneManager.Register(Scenes.Main.MainScene.Name, Scenes.Main.MainScene.Build);
-        Vehicle.TruckTA2002.Register();
+        Vehicle.Truck.TruckTemplates.Register();
+        Vehicle.Truck.TruckSkins.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
         Misc.GroundMaterialsTemplate.Register();
@@ -32,6 +33,7 @@ public static class GameContent
         SceneManager.Register(Scenes.VideoTestScene.Name, Scenes.VideoTestScene.Build);
         SceneManager.Register(Scenes.SkyTestScene.Name, Scenes.SkyTestScene.Build);
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
+        SceneManager.Register(Scenes.TruckLineup.TruckLineupScene.Name, Scenes.TruckLineup.TruckLineupScene.Build);
         Map.MapContent.Register();
     }
 }

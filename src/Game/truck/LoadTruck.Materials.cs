@@ -7,21 +7,27 @@ public sealed partial class LoadTruck
 {
     private const int PaintRenderQueue = 2450;
     private const int SkinSize = 2048;
+    private const string ReflectionProbe = "Misc/Other/Probes/Reflection";
+    private const string NoReflectionProbe = "Misc/Other/Probes/NoReflection";
 
     public void _SetSkinShader(bool hasSkin)
     {
-        TruckMaterials? materials = Materials();
+        TruckController? materials = Materials();
         if (materials == null) return;
         Shader shader = TruckShaders.Get(hasSkin ? TruckShaders.WithSkin : TruckShaders.Plain);
         SetOnBody(materials, m => m.shader = shader);
         if (!hasSkin) return;
-        Texture? skin = jstrkDetail.Skin.Contains(".png", StringComparison.Ordinal) ? PlayerSkin() : BuiltInSkin();
+        Texture? skin = SkinNames.IsPlayerFile(jstrkDetail.Skin) ? PlayerSkin() : BuiltInSkin();
         SetOnBody(materials, m => m.SetTexture(TruckShaders.SkinTexture, skin));
+        if (jstrk.Brand != "Skarv" || jstrk.Year != 2016) return;
+        SkarvAO? ao = truck!.GetComponent<SkarvAO>();
+        if (ao == null) Absent.Skip("SkarvAO", "the Skarv cab's shading under its skin");
+        else ao.SetAO(jstrk.Model == "R" ? "R" : "S");
     }
 
     private void SetPaintAndProbes()
     {
-        TruckMaterials? materials = Materials();
+        TruckController? materials = Materials();
         if (materials == null) return;
         if (!SavedText.TryPaintColor(jstrkDetail.Color, out Color paint))
         {
@@ -39,18 +45,40 @@ public sealed partial class LoadTruck
             m.renderQueue = PaintRenderQueue;
         });
         Transform root = truck!.transform;
+        Transform? reflection = Probe(ReflectionProbe);
+        Transform? none = Probe(NoReflectionProbe);
         foreach (MeshRenderer renderer in Renderers(root, "Cabin"))
-            if (materials.GlassMaterial == null && renderer.sharedMaterial?.name == "Glass") materials.GlassMaterial = renderer.sharedMaterial;
+        {
+            string material = MaterialName(renderer);
+            if (material == "Glass" && materials.GlassMaterial == null) materials.GlassMaterial = renderer.sharedMaterial;
+            if (material is "Glass" or "Lights") renderer.probeAnchor = reflection;
+        }
         foreach (MeshRenderer renderer in Renderers(root, "Wheels"))
         {
-            if (materials.WheelMaterial != null) break;
-            materials.WheelMaterial = renderer.sharedMaterial;
+            if (materials.WheelMaterial == null) materials.WheelMaterial = renderer.sharedMaterial;
+            renderer.probeAnchor = none;
         }
+        foreach (MeshRenderer renderer in Renderers(root, "Chassis"))
+            if (MaterialName(renderer) is "Glass" or "Lights") renderer.probeAnchor = reflection;
     }
 
-    private TruckMaterials? Materials() => truck == null ? null : truck.GetComponent<TruckMaterials>();
+    private TruckController? Materials() => truck == null ? null : truck.GetComponent<TruckController>();
 
-    private static void SetOnBody(TruckMaterials materials, Action<Material> apply)
+    private static string MaterialName(Renderer renderer)
+    {
+        Material? shared = renderer.sharedMaterial;
+        return shared == null ? "" : shared.name;
+    }
+
+    /// <summary>A scene's reflection anchor; both scenes that show a truck hold them.</summary>
+    private static Transform? Probe(string path)
+    {
+        GameObject? probe = GameObject.Find(path);
+        if (probe == null) Absent.Skip("\"" + path + "\"", "anchoring the truck's reflections");
+        return probe == null ? null : probe.transform;
+    }
+
+    private static void SetOnBody(TruckController materials, Action<Material> apply)
     {
         if (materials.ColorMaterial != null) apply(materials.ColorMaterial);
         if (materials.PartsMaterial != null) apply(materials.PartsMaterial);

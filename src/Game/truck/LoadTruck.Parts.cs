@@ -20,6 +20,8 @@ public sealed partial class LoadTruck
                 break;
         }
         Reparent("Chassis/Lights");
+        Transform? none = Probe(NoReflectionProbe);
+        foreach (MeshRenderer renderer in Renderers(truck!.transform, "Wipers")) renderer.probeAnchor = none;
     }
 
     public void SelectCabin()

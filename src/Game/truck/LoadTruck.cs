@@ -1,21 +1,17 @@
 using Haulier.Game.Profile;
-using Haulier.Game.World;
 using Haulier.Platform;
 
 namespace Haulier.Game.Truck;
 
 /// <summary>
 /// Builds the player's truck from the current profile's saved records, or the built-in default
-/// when no truck is driven: picks the template, switches cabin, roof, interior and accessory parts,
-/// and dresses it with paint and skin. In the menu the truck stands with turned wheels and the
-/// driving parts stay out.
+/// when no truck is driven: picks the template, hands engine, gearbox and condition to the vehicle and
+/// the driving model, switches cabin, roof, interior and accessory parts, and dresses it with paint,
+/// skin and lamps. In the menu the truck stands with turned wheels and the driving parts stay out.
 /// </summary>
 public sealed partial class LoadTruck : Behaviour
 {
     public const string MenuScene = "Welcome";
-
-    // Full lock for the showcase, so the menu truck stands with its front wheels turned.
-    private const float ShowcaseSteerDegrees = 32f;
 
     public GameObject? truck;
     public JsonClasses.Truck jstrk = new();
@@ -31,26 +27,30 @@ public sealed partial class LoadTruck : Behaviour
     {
         sceneName = SceneManager.GetActiveScene().name;
         ReadRecords();
-        GameObjectHolder.jsonTruck = jstrk;
+        // Waits for UIButtons (Panel): outside the menu, truckHp = jstrkDetail.Hp on the component of "UI/Controller".
+        PublishRecord();
         accessoriesList = Catalogue.LoadAccessories(jstrk.Brand, jstrk.Path, jstrk.Chassis);
         truck = FindExistingTruck() ?? InstantiateTemplate(position, rotation);
         if (truck == null) return;
+        int baseHp = BaseHp();
         truck.name = jstrk.Brand + "-" + jstrk.Model + "-" + jstrk.Chassis;
-        if (isMenu) TurnFrontWheels(ShowcaseSteerDegrees);
+        AddSoundOrTurnWheels();
         _SetSkinShader(jstrkDetail.Skin.Length > 0);
+        SetEngine(baseHp);
+        SetGearbox();
+        LockRetarder();
+        SetCondition();
         SelectModel();
         SelectCabin();
         SelectInterior();
         SelectSavedAccessories();
         SetPaintAndProbes();
-        Transform? blake = truck.transform.Find("Cabin/Blake");
-        if (blake != null && isMenu) blake.gameObject.SetActive(false);
-        else if (blake != null) blake.SetParent(truck.transform, true);
-        if (isMenu) return;
-        ObjHolder? holder = GetComponent<ObjHolder>();
-        if (holder == null) Absent.Skip("ObjHolder", "filling the registry");
-        else holder.Set();
-        // Waits for SkyValues (Weather): the truck's light materials handed to the sky.
+        // Waits for Interior (Cab): brand, model and modelYear from jstrk on the component of the truck's "Interior".
+        SetBaseLamps();
+        // Waits for WheelInfo (Suspension): outside the menu and without hasLiftableWheel, "UI/Controller/Right/Other/LiftAxle" is made non-interactive.
+        PlaceBlake();
+        FillRegistry();
+        // Waits for UIHandler (HUD): the routine SetUI, 0.005 s later SetFuelUI and SetTruckHealthUI on "UI/Guages" outside the menu.
     }
 
     private void ReadRecords()
@@ -78,7 +78,7 @@ public sealed partial class LoadTruck : Behaviour
 
     private static GameObject? FindExistingTruck()
     {
-        TruckMaterials? existing = FindObjectOfType<TruckMaterials>();
+        TruckController? existing = FindObjectOfType<TruckController>();
         return existing == null ? null : existing.gameObject;
     }
 
@@ -94,12 +94,20 @@ public sealed partial class LoadTruck : Behaviour
         return Instantiate(template, position, rotation);
     }
 
-    private void TurnFrontWheels(float degrees)
+    /// <summary>The power of the model's weakest engine, which the template's fuel use is made for.</summary>
+    private int BaseHp()
     {
-        foreach (string side in new[] { "Wheels/FrontLeft", "Wheels/FrontRight" })
-        {
-            Transform? wheel = truck!.transform.Find(side);
-            if (wheel != null) wheel.localRotation = Quaternion.Euler(0f, degrees, 0f);
-        }
+        Kelm.TruckData? conf = Catalogue.LoadTruckData(jstrk.Brand, jstrk.Path);
+        if (conf is null || conf.Engine.Length == 0) return jstrkDetail.Hp;
+        // Stable: of two engines with the same power the first listed counts.
+        return conf.Engine.OrderBy(e => e.Hp).First().Hp;
+    }
+
+    private void PlaceBlake()
+    {
+        Transform? blake = truck!.transform.Find("Cabin/Blake");
+        if (blake == null) return;
+        if (isMenu) blake.gameObject.SetActive(false);
+        else blake.SetParent(truck.transform, true);
     }
 }

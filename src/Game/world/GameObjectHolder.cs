@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
 
@@ -15,6 +16,8 @@ public static class GameObjectHolder
     public static GameObject? truck;
     /// <summary>The driven truck's saved record; the menu writes it too.</summary>
     public static JsonClasses.Truck? jsonTruck;
+    /// <summary>The driving model on the player truck.</summary>
+    public static TruckController? truckController;
     public static VehicleToolkit? toolkit;
     public static VehicleController? vehicle;
     public static VehicleStandardInput? standardInput;

@@ -16,9 +16,9 @@ public sealed class ObjHolder : Behaviour
 
     public void Set()
     {
-        // Waits for TruckController (TruckBuild): until the driving model exists the loader's truck stands in.
-        LoadTruck? loader = GetComponent<LoadTruck>();
-        GameObject? truck = loader == null ? null : loader.truck;
+        TruckController? controller = FindObjectOfType<TruckController>();
+        GameObjectHolder.truckController = controller;
+        GameObject? truck = controller == null ? null : controller.gameObject;
         GameObjectHolder.truck = truck;
         // Waits for TrailerController (Trailer): the trailer already in the scene, normally none.
         // Waits for Interior (Cab): the component of the truck's child "Interior".

@@ -116,7 +116,7 @@ public sealed class CatalogueContentTests : IDisposable
     [Fact]
     public void A_chassis_without_an_accessory_list_reads_as_none_without_an_error()
     {
-        Assert.Null(Catalogue.LoadAccessories("Mako", "TA-2002", "6x2"));
+        Assert.Null(Catalogue.LoadAccessories("Mako", "TA-2002", "8x4"));
         Assert.Equal(0, _engine.CountLogs(LogType.Error, ""));
     }
 

@@ -133,8 +133,9 @@ public sealed class WelcomeTests : IDisposable
     {
         OpenMenu();
         GameObject truck = _engine.FindAny("Mako-TA-4x2")!;
-        Assert.Equal(WelcomeInit.ShowcasePosition, truck.transform.position);
-        Assert.True(truck.transform.Find("Wheels/FrontLeft")!.localEulerAngles.y > 20f);
+        // It stands on the showroom floor where it was placed, settling on its springs.
+        Assert.True(Vector3.Distance(WelcomeInit.ShowcasePosition, truck.transform.position) < 0.1f);
+        Assert.True(truck.transform.Find("Wheels/FrontLeft/Tyre")!.localEulerAngles.y > 20f);
         Assert.True(truck.transform.Find("Cabin/Wipers") == null && truck.transform.Find("Wipers") != null);
     }
 

@@ -51,7 +51,7 @@ public sealed class PlayerSkinTests : IDisposable
             return true;
         });
 
-        TruckMaterials materials = Object.FindObjectOfType<TruckMaterials>()!;
+        TruckController materials = Object.FindObjectOfType<TruckController>()!;
         Texture? applied = materials.ColorMaterial!.GetTexture(TruckShaders.SkinTexture);
         Assert.Equal(kind == "a good picture", applied != null);
         Assert.Equal(kind == "a good picture" ? 0 : 1, _engine.CountLogs(LogType.Warning, "Skin \"mine.png\" is not read"));

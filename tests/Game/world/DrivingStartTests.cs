@@ -200,7 +200,8 @@ public sealed class DrivingStartTests : IDisposable
         Prefs.CurrentJob = new JsonClasses.Job { From = "Munich", To = "Linz", Trailer = "Box", IsConnected = true };
         LoadMain();
 
-        Assert.Equal(1, _engine.logs.Count(l => l.type == LogType.Warning));
+        // The truck's own partners still to come warn as well; of the job's steps only the trailer does.
+        Assert.Equal(1, _engine.logs.Count(l => l.type == LogType.Warning && !l.message.Contains("Vehicle/Truck/") && !l.message.Contains("UI/Controller/")));
         Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"Vehicle/Trailer/Box\" is missing"));
         Assert.False(GameObjectHolder.isTrailerConnected);
         Assert.True(_engine.FindAny("Map/Areas/Cities/Munich/TrailerSpawn")!.activeSelf);

@@ -88,6 +88,8 @@ public sealed class MainInitControlsTests : IDisposable
 
     private static Transform Part(Transform truck, string path)
     {
+        Transform? existing = truck.Find(path);
+        if (existing != null) return existing;
         int slash = path.IndexOf('/');
         var part = new GameObject(path[(slash + 1)..]);
         part.transform.SetParent(truck.Find(path[..slash]), false);

@@ -31,7 +31,11 @@ internal static class Showroom
         Mesh box = MeshBuilder.Box(Vector3.one);
         Vector3 spot = WelcomeInit.ShowcasePosition;
 
-        Add(hall, "Floor", MeshBuilder.Plane(120f, 120f, 4), Flat(MenuPalette.Slate * 0.75f), new Vector3(0f, 0f, 0f), Vector3.one);
+        GameObject floor = Add(hall, "Floor", MeshBuilder.Plane(120f, 120f, 4), Flat(MenuPalette.Slate * 0.75f), new Vector3(0f, 0f, 0f), Vector3.one);
+        // The showcase truck stands on its wheels on the floor.
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.center = new Vector3(0f, -0.1f, 0f);
+        ground.size = new Vector3(120f, 0.2f, 120f);
         Add(hall, "Turntable", MeshBuilder.Cylinder(1f, 1f, 40), Flat(MenuPalette.Steel * 0.8f), new Vector3(spot.x, 0.025f, spot.z), new Vector3(5.2f, 0.05f, 5.2f));
         Add(hall, "TurntableRim", MeshBuilder.Cylinder(1f, 1f, 40), Flat(MenuPalette.Amber), new Vector3(spot.x, 0.015f, spot.z), new Vector3(5.45f, 0.03f, 5.45f));
         Add(hall, "BackWall", box, Flat(MenuPalette.Night), new Vector3(-4f, 6f, 9f), new Vector3(60f, 12f, 0.5f));
@@ -57,7 +61,7 @@ internal static class Showroom
         Add(hall, "Crate", box, Flat(MenuPalette.Amber * 0.75f), new Vector3(3.7f, 1.55f, 6.1f), new Vector3(0.7f, 0.7f, 0.7f));
     }
 
-    private static void Add(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    private static GameObject Add(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
@@ -65,5 +69,6 @@ internal static class Showroom
         go.transform.localScale = scale;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
     }
 }

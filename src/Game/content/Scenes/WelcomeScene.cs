@@ -62,7 +62,9 @@ public static partial class WelcomeScene
         other.transform.SetParent(misc.transform, false);
         var probes = new GameObject("Probes");
         probes.transform.SetParent(other.transform, false);
-        new GameObject("Reflection").transform.SetParent(probes.transform, false);
+        var reflection = new GameObject("Reflection");
+        reflection.transform.SetParent(probes.transform, false);
+        reflection.AddComponent<ReflectionProbe>();
         new GameObject("NoReflection").transform.SetParent(probes.transform, false);
     }
 }

@@ -82,7 +82,7 @@ public static partial class MainScene
         init.gameObject.AddComponent<InitAds>();
         init.gameObject.AddComponent<LoadSettings>();
         Transform probes = Group(Group(misc.transform, "Other"), "Probes");
-        Group(probes, "Reflection");
+        Group(probes, "Reflection").gameObject.AddComponent<ReflectionProbe>();
         Group(probes, "NoReflection");
         Group(misc.transform, "FollowPlayer");
         return misc.transform;

@@ -161,16 +161,9 @@ public sealed class TruckTemplateTests : IDisposable
 
     private JsonClasses.Truck Drive(string brand, string path, string chassis, Kelm.TruckData conf)
     {
-        const int id = 5;
-        var record = new JsonClasses.Truck
-        {
-            GarageID = 1, Brand = brand, Model = path.Split('-')[0], Year = int.Parse(path.Split('-')[1]), Path = path, Chassis = chassis,
-            // The 8x4 site trucks of these two models come without a cabin choice.
-            Cabin = conf.Cabin.Length > 0 && !(chassis == "8x4" && brand is "Skarv" or "Merrin") ? conf.Cabin[1].Name : "",
-        };
-        Prefs.Trucks[id] = record;
-        Prefs.TruckDetails[id] = new JsonClasses.TruckDetail { Color = "0.3-0.5-0.7", Torque = conf.Engine[0].Torque, Rpm = conf.Engine[0].Rpm, Hp = conf.Engine[0].Hp };
-        Prefs.CurrentTruck = id;
+        // The 8x4 site trucks of these two models come without a cabin choice.
+        bool choice = conf.Cabin.Length > 0 && !(chassis == "8x4" && brand is "Skarv" or "Merrin");
+        (JsonClasses.Truck record, _, _) = DrivenTruck.Store(brand, path, chassis, choice ? conf.Cabin[1].Name : "");
         _engine.LoadScene("Main");
         _engine.Step();
         return record;

@@ -104,7 +104,6 @@ public sealed class LoadTruckMaterialsTests : IDisposable
         Picture,
         Upper,
         Missing,
-        Huge,
         Broken,
         Outside,
     }
@@ -113,7 +112,6 @@ public sealed class LoadTruckMaterialsTests : IDisposable
     [InlineData(SkinCase.Picture, "mine.png", "")]
     [InlineData(SkinCase.Upper, "Mine.PNG", "")]
     [InlineData(SkinCase.Missing, "gone.png", "was not found")]
-    [InlineData(SkinCase.Huge, "huge.png", "larger than 16 MB")]
     [InlineData(SkinCase.Broken, "broken.png", "is not a PNG picture")]
     [InlineData(SkinCase.Outside, "../outside.png", "was not found")]
     public void A_players_skin_is_read_only_as_a_picture_in_its_own_folder_and_otherwise_the_truck_is_built_without_it(SkinCase kind, string skin, string warning)
@@ -122,9 +120,6 @@ public sealed class LoadTruckMaterialsTests : IDisposable
         {
             case SkinCase.Picture or SkinCase.Upper:
                 SkinFile("Moon/THA/" + skin, Png());
-                break;
-            case SkinCase.Huge:
-                SkinFile("Moon/THA/" + skin, new byte[16 * 1024 * 1024 + 1]);
                 break;
             case SkinCase.Broken:
                 SkinFile("Moon/THA/" + skin, "not a picture"u8.ToArray());

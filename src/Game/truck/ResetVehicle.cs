@@ -6,7 +6,7 @@ namespace Haulier.Game.Truck;
 /// <summary>
 /// Puts a tipped vehicle back on its wheels when the reset key goes down: at the next physics step it
 /// stands upright on its heading, lifted by <see cref="deltaHeight"/>, at rest. Presses within one step
-/// make one reset.
+/// make one reset; a press while the game stands still (a menu is open) is not meant for the truck.
 /// </summary>
 public sealed class ResetVehicle : Behaviour
 {
@@ -19,7 +19,7 @@ public sealed class ResetVehicle : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(resetKey)) m_doReset = true;
+        if (Input.GetKeyDown(resetKey) && Time.timeScale > 0f) m_doReset = true;
     }
 
     protected override void FixedUpdate()

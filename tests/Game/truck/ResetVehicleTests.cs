@@ -53,6 +53,23 @@ public sealed class ResetVehicleTests : IDisposable
     }
 
     [Fact]
+    public void A_press_while_the_game_stands_still_does_not_reset_the_truck_later()
+    {
+        (Rigidbody body, _) = TippedBody();
+        _engine.Step();
+        Quaternion tipped = body.rotation;
+        Time.timeScale = 0f;
+        Input.script.Press(KeyCode.Return);
+        _engine.Step();
+        Input.script.Release(KeyCode.Return);
+        _engine.Step();
+        Time.timeScale = 1f;
+        _engine.StepSeconds(0.1f);
+
+        Assert.True(Quaternion.Angle(tipped, body.rotation) < 0.01f);
+    }
+
+    [Fact]
     public void Two_presses_between_physics_steps_reset_once()
     {
         _engine.frameTime = 0.004f;

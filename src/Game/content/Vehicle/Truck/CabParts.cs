@@ -10,6 +10,7 @@ internal static class CabParts
     public static readonly Color32 Trim = ShapeSet.Tone(TruckLook.Trim, false);
     public static readonly Color32 Grey = ShapeSet.Tone(TruckLook.Grey, false);
     public static readonly Color32 Chrome = ShapeSet.Metal(TruckLook.Chrome);
+    public static readonly Color32 Steel = ShapeSet.Metal(TruckLook.Steel);
     public static readonly Color32 Glass = ShapeSet.Tone(TruckLook.Tint, false);
     public static readonly Color32 Paint = ShapeSet.Tone(Color.white, true);
 

@@ -55,7 +55,7 @@ internal sealed class Skarv : TruckDesign
     {
         var s = new ShapeSet();
         Lower.Body(s, Surface.Body, CabParts.Paint);
-        CabParts.Grille(s, Lower, 0.44f, 0.9f, 0.78f, 5, CabParts.Grey);
+        CabParts.Grille(s, Lower, 0.44f, 0.9f, 0.78f, 5, CabParts.Steel);
         Lower.SideStrip(s, Surface.Body, CabParts.Trim, 0.2f, Split, 1.97f, 2.0f);
         CabParts.Steps(s, 1.24f, 0.15f, 2.45f);
         CabParts.Headlamps(s, lamps, CabParts.Black);
@@ -145,9 +145,13 @@ internal sealed class Skarv : TruckDesign
             case ("GrillsTop", _):
                 CabShell shell = Upper[fill];
                 Color32 slat = item switch { "Chrome" => CabParts.Chrome, "Painted" => CabParts.Paint, _ => CabParts.Grey };
-                shell.FrontPanel(s, Surface.Body, CabParts.Black, 1.02f, 1.42f, 0.72f, 0.008f);
+                // A bright frame round the upper grille, its slats, and the round badge above it.
+                shell.FrontPanel(s, Surface.Body, CabParts.Chrome, 0.99f, 1.45f, 0.76f, 0.006f);
+                shell.FrontPanel(s, Surface.Body, CabParts.Black, 1.02f, 1.42f, 0.72f, 0.012f);
                 for (int i = 0; i < 4; i++) shell.FrontBlock(s, Surface.Parts, slat, 0f, 1.07f + i * 0.1f, 1.38f, 0.045f, 0.035f);
-                shell.FrontBlock(s, Surface.Body, CabParts.Chrome, 0f, 1.47f, 0.36f, 0.06f, 0.04f);
+                float badge = shell.FrontAt(1.5f) + 0.01f;
+                s.Cylinder(Surface.Body, CabParts.Chrome, new Vector3(0f, 1.5f, badge), new Vector3(0f, 1.5f, badge + 0.04f), 0.09f, 10);
+                s.Cylinder(Surface.Body, ShapeSet.Tone(TruckLook.Brake, false), new Vector3(0f, 1.5f, badge + 0.04f), new Vector3(0f, 1.5f, badge + 0.05f), 0.06f, 10);
                 return true;
             case ("RoofLights", "LightBar"):
                 // Above the screen of the series this template is sold as.

@@ -11,10 +11,9 @@ namespace Haulier.Game.Content.Vehicle.Truck;
 internal static class TruckChassis
 {
     public const float FrameTop = 0.08f;
-    public static readonly Color32 Bare = ShapeSet.Tone(TruckLook.Black, false);
-    public static readonly Color32 Grey = ShapeSet.Tone(TruckLook.Grey, false);
-    public static readonly Color32 Steel = ShapeSet.Metal(TruckLook.Steel);
-    public static readonly Color32 Chrome = ShapeSet.Metal(TruckLook.Chrome);
+    private static readonly Color32 Bare = CabParts.Black;
+    private static readonly Color32 Grey = CabParts.Grey;
+    private static readonly Color32 Steel = CabParts.Steel;
 
     public static void Build(TruckBuilder b)
     {

@@ -1,4 +1,6 @@
+using Haulier.Game.Content;
 using Haulier.Game.Profile;
+using Haulier.Game.World;
 
 namespace Haulier.Tests.Game.Truck;
 
@@ -6,6 +8,25 @@ namespace Haulier.Tests.Game.Truck;
 internal static class DrivenTruck
 {
     public const int Id = 5;
+
+    /// <summary>A headless engine with the game's content, playing profile 1 with its truck parked in the open.</summary>
+    public static EngineHarness Engine()
+    {
+        GameContent.Register();
+        EngineHarness engine = EngineHarness.Start();
+        Prefs.CurrentProfile = 1;
+        Prefs.LastPosition = "10@1@20";
+        Prefs.LastRotation = "0@0@0@1";
+        return engine;
+    }
+
+    /// <summary>Starts the driving scene, whose start-up builds the driven truck.</summary>
+    public static Transform LoadMain(EngineHarness engine)
+    {
+        engine.LoadScene("Main");
+        engine.Step();
+        return GameObjectHolder.truck!.transform;
+    }
 
     public static (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, JsonClasses.TruckGearBox gearbox) Store(
         string brand, string path, string chassis = "4x2", string cabin = "", int engine = 0)

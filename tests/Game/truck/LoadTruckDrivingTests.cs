@@ -1,4 +1,3 @@
-using Haulier.Game.Content;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -9,23 +8,14 @@ namespace Haulier.Tests.Game.Truck;
 /// <summary>What the loader hands the vehicle and the driving model: engine, gearbox, condition, lamps and registry.</summary>
 public sealed class LoadTruckDrivingTests : IDisposable
 {
-    private readonly EngineHarness _engine;
+    private readonly EngineHarness _engine = DrivenTruck.Engine();
 
-    public LoadTruckDrivingTests()
-    {
-        GameContent.Register();
-        _engine = EngineHarness.Start();
-        Prefs.CurrentProfile = 1;
-        Prefs.LastPosition = "10@1@20";
-        Prefs.LastRotation = "0@0@0@1";
-    }
 
     public void Dispose() => _engine.Dispose();
 
     private VehicleController Drive()
     {
-        _engine.LoadScene("Main");
-        _engine.Step();
+        DrivenTruck.LoadMain(_engine);
         return GameObjectHolder.vehicle!;
     }
 

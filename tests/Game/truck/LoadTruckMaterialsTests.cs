@@ -1,4 +1,3 @@
-using Haulier.Game.Content;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -8,16 +7,8 @@ namespace Haulier.Tests.Game.Truck;
 /// <summary>How the loader dresses the truck: body programs, skins, paint, reflections and lamp stencils.</summary>
 public sealed class LoadTruckMaterialsTests : IDisposable
 {
-    private readonly EngineHarness _engine;
+    private readonly EngineHarness _engine = DrivenTruck.Engine();
 
-    public LoadTruckMaterialsTests()
-    {
-        GameContent.Register();
-        _engine = EngineHarness.Start();
-        Prefs.CurrentProfile = 1;
-        Prefs.LastPosition = "10@1@20";
-        Prefs.LastRotation = "0@0@0@1";
-    }
 
     public void Dispose() => _engine.Dispose();
 
@@ -28,8 +19,7 @@ public sealed class LoadTruckMaterialsTests : IDisposable
         detail.Color = color;
         DrivenTruck.Save(truck, detail, gearbox, new JsonClasses.TruckCondition { Fuel = 1f, Health = 1f, Dirtiness = 0.3f, Dustiness = 0.2f });
         Prefs.CurrentTruckDisplayName = displayName;
-        _engine.LoadScene("Main");
-        _engine.Step();
+        DrivenTruck.LoadMain(_engine);
         return GameObjectHolder.truckController!;
     }
 

@@ -1,4 +1,3 @@
-using Haulier.Game.Content;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 
@@ -8,16 +7,8 @@ namespace Haulier.Tests.Game.Truck;
 public sealed class LoadTruckPartsTests : IDisposable
 {
     private const string TopSpoiler = "Cabin/Container/Spoiler/SpoilerTop";
-    private readonly EngineHarness _engine;
+    private readonly EngineHarness _engine = DrivenTruck.Engine();
 
-    public LoadTruckPartsTests()
-    {
-        GameContent.Register();
-        _engine = EngineHarness.Start();
-        Prefs.CurrentProfile = 1;
-        Prefs.LastPosition = "10@1@20";
-        Prefs.LastRotation = "0@0@0@1";
-    }
 
     public void Dispose() => _engine.Dispose();
 
@@ -26,9 +17,7 @@ public sealed class LoadTruckPartsTests : IDisposable
         (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, JsonClasses.TruckGearBox gearbox) = DrivenTruck.Store(brand, path, chassis, cabin);
         detail.Accessories = accessories;
         DrivenTruck.Save(truck, detail, gearbox, new JsonClasses.TruckCondition { Fuel = 1f, Health = 1f });
-        _engine.LoadScene("Main");
-        _engine.Step();
-        return GameObjectHolder.truck!.transform;
+        return DrivenTruck.LoadMain(_engine);
     }
 
     [Theory]

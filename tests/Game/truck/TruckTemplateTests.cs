@@ -1,4 +1,3 @@
-using Haulier.Game.Content;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -27,16 +26,8 @@ public sealed class TruckTemplateTests : IDisposable
         "Pivots/Camera/Attach/Roof", "Pivots/Camera/Attach/WheelSide", "Pivots/Camera/Attach/Back",
     ];
 
-    private readonly EngineHarness _engine;
+    private readonly EngineHarness _engine = DrivenTruck.Engine();
 
-    public TruckTemplateTests()
-    {
-        GameContent.Register();
-        _engine = EngineHarness.Start();
-        Prefs.CurrentProfile = 1;
-        Prefs.LastPosition = "10@1@20";
-        Prefs.LastRotation = "0@0@0@1";
-    }
 
     public void Dispose() => _engine.Dispose();
 
@@ -164,8 +155,7 @@ public sealed class TruckTemplateTests : IDisposable
         // The 8x4 site trucks of these two models come without a cabin choice.
         bool choice = conf.Cabin.Length > 0 && !(chassis == "8x4" && brand is "Skarv" or "Merrin");
         (JsonClasses.Truck record, _, _) = DrivenTruck.Store(brand, path, chassis, choice ? conf.Cabin[1].Name : "");
-        _engine.LoadScene("Main");
-        _engine.Step();
+        DrivenTruck.LoadMain(_engine);
         return record;
     }
 }

@@ -206,42 +206,31 @@ internal sealed class ShapeSet
         Vector3 n = Vector3.Cross(b - a, d - a);
         if (n.sqrMagnitude < 1e-12f) n = Vector3.Cross(d - a, e - a);
         if (n.sqrMagnitude < 1e-12f) return;
-        if (Vector3.Dot(n, (a + b + d + e) * 0.25f - inside) < 0f)
-        {
-            (b, e) = (e, b);
-            n = -n;
-        }
-        Faces f = FacesOf(s);
-        int start = f.positions.Count;
-        Add(f, a, n, c);
-        Add(f, b, n, c);
-        Add(f, d, n, c);
-        Add(f, e, n, c);
-        f.indices.Add(start);
-        f.indices.Add(start + 1);
-        f.indices.Add(start + 2);
-        f.indices.Add(start);
-        f.indices.Add(start + 2);
-        f.indices.Add(start + 3);
+        // Wound so the face's front looks away from the inside point.
+        if (Vector3.Dot(n, (a + b + d + e) * 0.25f - inside) < 0f) Face(s, c, -n, a, e, d, b);
+        else Face(s, c, n, a, b, d, e);
     }
 
     private void Triangle(Surface s, Color32 c, Vector3 a, Vector3 b, Vector3 d, Vector3 inside)
     {
         Vector3 n = Vector3.Cross(b - a, d - a);
         if (n.sqrMagnitude < 1e-12f) return;
-        if (Vector3.Dot(n, (a + b + d) / 3f - inside) < 0f)
-        {
-            (b, d) = (d, b);
-            n = -n;
-        }
+        if (Vector3.Dot(n, (a + b + d) / 3f - inside) < 0f) Face(s, c, -n, a, d, b);
+        else Face(s, c, n, a, b, d);
+    }
+
+    // A fan of triangles over three or four corners, all with the face's own normal.
+    private void Face(Surface s, Color32 c, Vector3 n, params Vector3[] corners)
+    {
         Faces f = FacesOf(s);
         int start = f.positions.Count;
-        Add(f, a, n, c);
-        Add(f, b, n, c);
-        Add(f, d, n, c);
-        f.indices.Add(start);
-        f.indices.Add(start + 1);
-        f.indices.Add(start + 2);
+        foreach (Vector3 corner in corners) Add(f, corner, n, c);
+        for (int i = 1; i + 1 < corners.Length; i++)
+        {
+            f.indices.Add(start);
+            f.indices.Add(start + i);
+            f.indices.Add(start + i + 1);
+        }
     }
 
     private Faces FacesOf(Surface s)

@@ -30,8 +30,8 @@ public sealed class LineupCamera : Behaviour
     {
         if (_index < 0)
         {
-            transform.position = new Vector3(-16f, 22f, 26f);
-            transform.LookAt(new Vector3(6f, 0f, -38f));
+            transform.position = new Vector3(-34f, 30f, 26f);
+            transform.LookAt(new Vector3(6f, 0f, -33f));
             return;
         }
         Transform truck = trucks[_index];

@@ -83,8 +83,8 @@ internal sealed class TrucksScenario : IScenario
         foreach (MeshRenderer r in truck.GetComponentsInChildren<MeshRenderer>())
         {
             if (!r.enabled || r.isPartOfStaticBatch || r.shadowCastingMode == ShadowCastingMode.ShadowsOnly) continue;
-            Mesh? mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
-            if (mesh != null && mesh.vertexCount > 0) calls += Math.Max(1, r.materialCount);
+            MeshFilter? filter = r.GetComponent<MeshFilter>();
+            if (filter != null && filter.sharedMesh != null && filter.sharedMesh.vertexCount > 0) calls += Math.Max(1, r.materialCount);
         }
         return calls;
     }

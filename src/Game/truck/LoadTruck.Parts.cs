@@ -69,7 +69,7 @@ public sealed partial class LoadTruck
                 Transform item = items.GetChild(i);
                 if (item.name != "Collider") item.gameObject.SetActive(false);
             }
-            if (name != "None") items.Find(isLod ? name + ".LOD" : name)?.gameObject.SetActive(true);
+            if (name != "None") SetShown(items.Find(isLod ? name + ".LOD" : name), true);
         }
         if (jstrk.Brand == "Mako" && jstrk.Model == "TA" && jstrk.Year == 2002) ChooseTopSpoiler();
         if (name == "None") return;
@@ -112,7 +112,7 @@ public sealed partial class LoadTruck
             if (group == "Grills")
             {
                 ShowOnly("Chassis/Parts/Grills", "");
-                if (item != "None") truck!.transform.Find("Chassis/Parts/Grills/" + item)?.gameObject.SetActive(true);
+                if (item != "None") SetShown(truck!.transform.Find("Chassis/Parts/Grills/" + item), true);
             }
         }
         return path;
@@ -131,8 +131,8 @@ public sealed partial class LoadTruck
         if (spoiler is null) return;
         Transform? top = truck!.transform.Find(spoiler.Path + "/SpoilerTop");
         if (top == null) return;
-        top.Find("Colored")?.gameObject.SetActive(colored);
-        top.Find("Plastic")?.gameObject.SetActive(!colored);
+        SetShown(top.Find("Colored"), colored);
+        SetShown(top.Find("Plastic"), !colored);
     }
 
     private Kelm.Accessories? FindGroup(string type)
@@ -147,12 +147,17 @@ public sealed partial class LoadTruck
     {
         DestroyPath("Cabin/" + drop);
         DestroyPath("Cabin.LOD/" + drop + ".LOD");
-        truck!.transform.Find("Cabin.LOD/" + keep + ".LOD")?.gameObject.SetActive(true);
-        truck.transform.Find("Cabin/" + keep)?.gameObject.SetActive(true);
+        SetShown(truck!.transform.Find("Cabin.LOD/" + keep + ".LOD"), true);
+        SetShown(truck.transform.Find("Cabin/" + keep), true);
         Reparent("Cabin/" + keep + "/Wipers");
         if (jstrk.Chassis != "8x4") return;
-        truck.transform.Find("Chassis/8x4/WindshieldR")?.gameObject.SetActive(windshieldR);
-        truck.transform.Find("Chassis/8x4/WindshieldS")?.gameObject.SetActive(!windshieldR);
+        SetShown(truck.transform.Find("Chassis/8x4/WindshieldR"), windshieldR);
+        SetShown(truck.transform.Find("Chassis/8x4/WindshieldS"), !windshieldR);
+    }
+
+    private static void SetShown(Transform? part, bool shown)
+    {
+        if (part != null) part.gameObject.SetActive(shown);
     }
 
     private void Reparent(string path)
@@ -166,7 +171,7 @@ public sealed partial class LoadTruck
         Transform? parent = truck!.transform.Find(folder);
         if (parent == null) return;
         for (int i = 0; i < parent.childCount; i++) parent.GetChild(i).gameObject.SetActive(false);
-        if (shown.Length > 0) parent.Find(shown)?.gameObject.SetActive(true);
+        if (shown.Length > 0) SetShown(parent.Find(shown), true);
     }
 
     private void DestroyPath(string path)

@@ -99,8 +99,7 @@ public sealed partial class LoadTruck : Behaviour
     {
         Kelm.TruckData? conf = Catalogue.LoadTruckData(jstrk.Brand, jstrk.Path);
         if (conf is null || conf.Engine.Length == 0) return jstrkDetail.Hp;
-        // Stable: of two engines with the same power the first listed counts.
-        return conf.Engine.OrderBy(e => e.Hp).First().Hp;
+        return conf.Engine.Min(e => e.Hp);
     }
 
     private void PlaceBlake()

@@ -7,7 +7,7 @@ namespace Haulier.Game.Content.Scenes.TruckLineup;
 
 /// <summary>
 /// A look-check for the truck templates: every model and chassis parked side by side on a yard in its
-/// factory paint, a row per model, under a high sun. Left and Right walk the camera along the trucks,
+/// factory paint, a row per model, each on another roof, under a high sun. Left and Right walk the camera along the trucks,
 /// Up and Down turn it to the front or the back of the one in view, Space steps back to the whole yard.
 /// </summary>
 public static class TruckLineupScene
@@ -67,6 +67,7 @@ public static class TruckLineupScene
             GameObject truck = Object.Instantiate(template, at, Quaternion.identity);
             truck.name = path;
             Dress(truck, paint, reflection.transform, none.transform);
+            ShowRoof(truck.transform, column);
             trucks.Add(truck.transform);
             column++;
         }
@@ -91,6 +92,16 @@ public static class TruckLineupScene
             if (shared != null && shared.name is "Glass" or "Lights") r.probeAnchor = reflection;
         }
         foreach (MeshRenderer r in truck.transform.Find("Wheels")!.GetComponentsInChildren<MeshRenderer>(true)) r.probeAnchor = none;
+    }
+
+    // Trucks of one model wear their roofs in turn, so the yard shows every one.
+    private static void ShowRoof(Transform truck, int column)
+    {
+        foreach (Transform part in truck.Find("Cabin")!.GetComponentsInChildren<Transform>(true))
+        {
+            if (part.name != "Roofs") continue;
+            for (int i = 0; i < part.childCount; i++) part.GetChild(i).gameObject.SetActive(i == column % part.childCount);
+        }
     }
 
     private static void Ground(GameObject parent, Mesh mesh, Material material, Vector3 at)

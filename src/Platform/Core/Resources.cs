@@ -11,6 +11,8 @@ public static class Resources
     private static readonly List<(Type type, string[] extensions, Func<string, Object?> load)> FileLoaders = new();
     private static readonly List<ResourceRequest> Pending = new();
     private static readonly List<AsyncOperation> PendingUnloads = new();
+    private static readonly HashSet<string> Streamed = new();
+    private static readonly Dictionary<string, int> Holds = new();
 
     /// <summary>The folder text resources are read from; content is copied beside the program.</summary>
     public static string root { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "Resources");
@@ -24,11 +26,33 @@ public static class Resources
             Builders[(typeof(T), path)] = () => build();
     }
 
+    /// <summary>
+    /// Registers a template of streamed content (a map tile): unloading unused assets drops it again, its
+    /// meshes with it, while nobody holds it, so memory keeps only what is in reach; it is built anew when next loaded.
+    /// </summary>
+    public static void RegisterStreamed(string path, Func<GameObject> build)
+    {
+        Register(path, build);
+        Streamed.Add(path);
+    }
+
+    /// <summary>Keeps a streamed template built, or with <paramref name="hold"/> false gives up one earlier hold.</summary>
+    public static void Hold(string path, bool hold)
+    {
+        Holds.TryGetValue(path, out int count);
+        count = hold ? count + 1 : Math.Max(0, count - 1);
+        if (count == 0) Holds.Remove(path);
+        else Holds[path] = count;
+    }
+
     /// <summary>Registers how files of an asset kind are read, e.g. textures from ".png".</summary>
     public static void RegisterFileLoader<T>(string[] extensions, Func<string, T?> load) where T : Object
         => FileLoaders.Add((typeof(T), extensions, path => load(path)));
 
     public static bool IsRegistered<T>(string path) where T : Object => Builders.ContainsKey((typeof(T), path));
+
+    /// <summary>How many assets and templates are loaded now; the benchmarks watch it to tell loading frames apart.</summary>
+    internal static int loadedCount => Cache.Count;
 
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
 
@@ -48,7 +72,10 @@ public static class Resources
         return request;
     }
 
-    /// <summary>Drops cached text and assets nothing holds on to; templates stay built.</summary>
+    /// <summary>
+    /// Drops cached text and assets nothing holds on to; templates stay built, except streamed ones nobody
+    /// holds, which go when the operation completes (next frame, after this frame's destroyed objects are gone).
+    /// </summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
         foreach ((Type, string) key in Cache.Keys.ToArray())
@@ -63,6 +90,7 @@ public static class Resources
     {
         if (PendingUnloads.Count > 0)
         {
+            DropReleasedTemplates();
             AsyncOperation[] unloads = PendingUnloads.ToArray();
             PendingUnloads.Clear();
             foreach (AsyncOperation unload in unloads) unload.Complete();
@@ -82,9 +110,26 @@ public static class Resources
         Cache.Clear();
         Pending.Clear();
         PendingUnloads.Clear();
+        Holds.Clear();
         if (keepRegistrations) return;
         Builders.Clear();
         FileLoaders.Clear();
+        Streamed.Clear();
+    }
+
+    private static void DropReleasedTemplates()
+    {
+        foreach (string path in Streamed)
+        {
+            (Type, string) key = (typeof(GameObject), path);
+            if (Holds.ContainsKey(path) || !Cache.TryGetValue(key, out Object? cached) || cached is not GameObject template) continue;
+            Cache.Remove(key);
+            if (template.isDestroyed) continue;
+            // The meshes were made for this template alone; destroying them frees their GPU copies too.
+            foreach (MeshFilter filter in template.GetComponentsInChildren<MeshFilter>(true))
+                if (filter.sharedMesh is Mesh mesh) Object.Destroy(mesh);
+            Object.Destroy(template);
+        }
     }
 
     private static Object? BuildSafely(string path, Func<Object?> build)

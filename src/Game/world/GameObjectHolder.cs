@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
@@ -27,4 +28,6 @@ public static class GameObjectHolder
     public static bool isTrailerConnected;
     /// <summary>The terrain's base material, used away from the truck.</summary>
     public static Material? TerrainGrass;
+    /// <summary>The rig that follows the truck and keeps the lamps in reach.</summary>
+    public static FollowPlayer? followPlayer;
 }

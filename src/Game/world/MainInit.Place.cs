@@ -16,9 +16,11 @@ public sealed partial class MainInit
     public static string GarageSpawnPath(JsonClasses.Garage garage, bool firstEntry)
     {
         if (firstEntry) return CitiesPath + garage.Name + "/TruckSpawn/1";
-        int level = garage.Capacity < 4 ? 1 : garage.Capacity < 6 ? 2 : 3;
-        return CitiesPath + garage.Name + "/Garages/lvl_" + level + "/TruckSpawn/1";
+        return CitiesPath + garage.Name + "/Garages/lvl_" + GarageLevel(garage.Capacity) + "/TruckSpawn/1";
     }
+
+    /// <summary>The size of a garage's building and yard: 1 below capacity 4, 2 below 6, else 3.</summary>
+    public static int GarageLevel(int capacity) => capacity < 4 ? 1 : capacity < 6 ? 2 : 3;
 
     private static void ConsumePendingGarage(Transform map)
     {

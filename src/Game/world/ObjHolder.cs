@@ -1,3 +1,4 @@
+using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
@@ -31,12 +32,18 @@ public sealed class ObjHolder : Behaviour
         // Waits for TrafficSpawner (Traffic): the component of "Misc/FollowPlayer/TrafficSpawner".
         // Waits for SkyValues (Weather): the weather driver found in the scene.
         GameObjectHolder.TerrainGrass = TerrainGrass;
-        // Waits for FollowPlayer (World): the rig found in the scene.
+        GameObjectHolder.followPlayer = FindObjectOfType<FollowPlayer>();
     }
 
     private void UpdateInstances()
     {
-        // Waits for FollowPlayer (World): its vehicleTransform becomes the transform of GameObjectHolder.truck.
+        FollowPlayer? rig = GameObjectHolder.followPlayer;
+        if (rig == null) Absent.Skip("FollowPlayer", "the follow rig taking up the truck");
+        else
+        {
+            GameObject? truck = GameObjectHolder.truck;
+            rig.vehicleTransform = truck == null ? null : truck.transform;
+        }
         // Waits for UIButtons (Panel): UpdateInstances on the component of "UI/Controller".
         // Waits for TruckInput (Input): UpdateInstances on the component of "UI/Controller".
     }

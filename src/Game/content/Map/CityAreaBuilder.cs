@@ -5,10 +5,22 @@ namespace Haulier.Game.Content.Map;
 /// <summary>
 /// Builds a city's area: the volume over the city and, as named children, the truck spawn points, the garages'
 /// spawn points, the trailer spawn areas with their job boards, the delivery bays and the service points.
-/// The driving scene places it under "Map/Areas/Cities"; the game's components go onto these objects.
+/// The driving scene places it under "Map/Areas/Cities". Each later concern adds its own objects in its
+/// hook, in its own CityAreaBuilder.&lt;Concern&gt;.cs, after the world's triggers.
 /// </summary>
-public static class CityAreaBuilder
+public static partial class CityAreaBuilder
 {
+    /// <summary>An area being built, for the hooks: its root and the city's plan.</summary>
+    public readonly record struct AreaParts(Transform root, CityPlan plan);
+
+    static partial void BuildRoute(AreaParts area);
+    static partial void BuildTrailer(AreaParts area);
+    static partial void BuildServices(AreaParts area);
+    static partial void BuildWeather(AreaParts area);
+    static partial void BuildRain(AreaParts area);
+    static partial void BuildTraffic(AreaParts area);
+    static partial void BuildProps(AreaParts area);
+
     public static readonly int[] GarageSpawnCounts = { 3, 5, 8 };
     public static readonly string[] Services = { "Fuel", "Repair", "Sleep" };
 
@@ -72,6 +84,15 @@ public static class CityAreaBuilder
             Volume(service.gameObject, new Vector3(10f, 6f, 18f), 3f);
             Child(service, Services[i]).localPosition = new Vector3(0f, 8f, 0f);
         }
+        var parts = new AreaParts(root.transform, plan);
+        AddTriggers(parts);
+        BuildRoute(parts);
+        BuildTrailer(parts);
+        BuildServices(parts);
+        BuildWeather(parts);
+        BuildRain(parts);
+        BuildTraffic(parts);
+        BuildProps(parts);
         return root;
     }
 

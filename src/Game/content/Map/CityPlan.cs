@@ -42,10 +42,11 @@ public sealed class CityPlan
         fuel = Lot("Fuel", 1, 90f, 1f, 40f, 26f);
         repair = Lot("Repair", 1, 165f, 1f, 36f, 26f);
         sleep = Lot("Sleep", 1, 240f, 1f, 36f, 26f);
+        lots = new[] { garage, parking, fuel, repair, sleep }.Concat(trailerAreas).Concat(deliverAreas).ToArray();
     }
 
-    public IEnumerable<CityLot> lots =>
-        new[] { garage, parking, fuel, repair, sleep }.Concat(trailerAreas).Concat(deliverAreas);
+    /// <summary>Every yard of the city.</summary>
+    public readonly CityLot[] lots;
 
     /// <summary>Direction of an arm's street, from the centre out.</summary>
     public Vector3 ArmDirection(int arm) => CityLayout.GateDirections[arms[arm % arms.Count]];

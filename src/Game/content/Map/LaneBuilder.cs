@@ -1,3 +1,4 @@
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Splines;
 
@@ -10,8 +11,8 @@ namespace Haulier.Game.Content.Map;
 /// </summary>
 public static class LaneBuilder
 {
-    /// <summary>Ends closer than this belong to one junction (the squared distance is below 10).</summary>
-    public const float JoinRadius = 3.16f;
+    /// <summary>Ends closer than this belong to one junction: their squared distance is below 10.</summary>
+    public const float JoinRadiusSquared = 10f;
 
     /// <summary>City lanes are placed under a group turned -90 degrees about x; the template turns back.</summary>
     public static readonly Quaternion CityGroupRotation = Quaternion.Euler(-90f, 0f, 0f);
@@ -64,27 +65,54 @@ public static class LaneBuilder
         return root;
     }
 
-    /// <summary>Joins lane ends under a root that lie within <see cref="JoinRadius"/> of each other.</summary>
-    public static int Connect(Transform root)
+    /// <summary>
+    /// Joins the lane ends below <paramref name="lanes"/> (active lanes only) whose squared distance is below <see cref="JoinRadiusSquared"/>:
+    /// the ends are grouped in the order they are met, and each group joins the connection its last already
+    /// connected end belongs to, or makes a new one. Returns the groups of this pass.
+    /// </summary>
+    public static List<LoadMap.Connection> Connect(Transform lanes)
     {
         var ends = new List<SplineControlPoint>();
-        foreach (Spline spline in root.GetComponentsInChildren<Spline>(true))
+        foreach (Spline spline in lanes.GetComponentsInChildren<Spline>())
         {
             if (spline.firstVisibleControlPoint is { } first) ends.Add(first);
             if (spline.lastVisibleControlPoint is { } last) ends.Add(last);
         }
-        int made = 0;
+        List<LoadMap.Connection> groups = Group(ends);
+        foreach (LoadMap.Connection group in groups) Join(group.segments);
+        return groups;
+    }
+
+    private static List<LoadMap.Connection> Group(List<SplineControlPoint> ends)
+    {
+        var groups = new List<LoadMap.Connection>();
+        var grouped = new HashSet<SplineControlPoint>();
         foreach (SplineControlPoint end in ends)
         {
-            if (end.connection is not null) continue;
-            var group = ends.Where(e => e.spline != end.spline && (e.transform.position - end.transform.position).sqrMagnitude < JoinRadius * JoinRadius).ToList();
-            if (group.Count == 0) continue;
-            group.Insert(0, end);
-            SplineConnection? existing = group.Select(g => g.connection).LastOrDefault(c => c is not null);
-            if (existing is null) { _ = new SplineConnection(group); made++; }
-            else foreach (SplineControlPoint g in group) existing.Add(g);
+            if (grouped.Contains(end)) continue;
+            var members = new List<SplineControlPoint> { end };
+            Vector3 at = end.transform.position;
+            foreach (SplineControlPoint other in ends)
+                if (other != end && (other.transform.position - at).sqrMagnitude < JoinRadiusSquared) members.Add(other);
+            if (members.Count == 1) continue;
+            groups.Add(new LoadMap.Connection { id = groups.Count + 1, segments = members });
+            foreach (SplineControlPoint member in members) grouped.Add(member);
         }
-        return made;
+        return groups;
+    }
+
+    private static void Join(List<SplineControlPoint> segments)
+    {
+        SplineConnection? existing = null;
+        foreach (SplineControlPoint point in segments)
+            if (point.connection is { } connection) existing = connection;
+        if (existing is null)
+        {
+            _ = new SplineConnection(segments);
+            return;
+        }
+        foreach (SplineControlPoint point in segments)
+            if (!existing.Contains(point)) existing.Add(point);
     }
 
     private static Vector3[] Line(Vector3 a, Vector3 b)

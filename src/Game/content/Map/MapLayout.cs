@@ -45,6 +45,10 @@ public sealed class MapLayout
         CutIntoTiles();
         // Squares no highway crosses are still tiles, so the ground never has holes.
         for (int n = 1; n <= gridColumns * gridRows; n++) EnsureHighwayTile(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (TileLayout tile in highwayTiles)
+            foreach (CityLayout city in cities)
+                if (MathF.Abs(tile.centre.x - city.centre.x) < (tile.size + city.size) * 0.5f
+                    && MathF.Abs(tile.centre.z - city.centre.z) < (tile.size + city.size) * 0.5f) tile.cities.Add(city);
     }
 
     /// <summary>The layout of the shipped network, made on first use.</summary>

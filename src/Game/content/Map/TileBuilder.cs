@@ -2,11 +2,36 @@ using Haulier.Platform;
 
 namespace Haulier.Game.Content.Map;
 
-/// <summary>Builds the drawn and driven part of a tile: ground, road surfaces with their collider, buildings.</summary>
-public static class TileBuilder
+/// <summary>
+/// Builds the drawn and driven part of a tile: ground, road surfaces with their collider, buildings. Each
+/// later concern adds its own objects in its hook, in its own TileBuilder.&lt;Concern&gt;.cs, after the world's.
+/// </summary>
+public static partial class TileBuilder
 {
     private const float RoadHeight = 0.03f;
     private const float MarkingHeight = 0.05f;
+
+    /// <summary>A tile being built, for the hooks: its root and, for a city its plan, for a highway square its layout.</summary>
+    public readonly record struct TileParts(Transform root, CityPlan? plan, TileLayout? highway);
+
+    static partial void BuildRoute(TileParts tile);
+    static partial void BuildTrailer(TileParts tile);
+    static partial void BuildServices(TileParts tile);
+    static partial void BuildWeather(TileParts tile);
+    static partial void BuildRain(TileParts tile);
+    static partial void BuildTraffic(TileParts tile);
+    static partial void BuildProps(TileParts tile);
+
+    private static void BuildConcerns(TileParts tile)
+    {
+        BuildRoute(tile);
+        BuildTrailer(tile);
+        BuildServices(tile);
+        BuildWeather(tile);
+        BuildRain(tile);
+        BuildTraffic(tile);
+        BuildProps(tile);
+    }
 
     /// <summary>A city square: streets from the central junction to each gate, yards, garage variants and houses.</summary>
     public static GameObject BuildCity(CityLayout city)
@@ -18,7 +43,7 @@ public static class TileBuilder
 
         var ground = new MeshStrip();
         ground.AddRect(Vector3.zero, Vector3.forward, city.size, city.size);
-        ground.Emit(root.transform, "Ground", MapPalette.town, 0);
+        Surface(ground.Emit(root.transform, "Ground", MapPalette.town, 0), Soil);
 
         var streets = new MeshStrip();
         var marks = new MeshStrip();
@@ -35,32 +60,36 @@ public static class TileBuilder
         float junction = RoadProfile.StreetHalfWidth + RoadProfile.Pavement;
         streets.AddRect(Vector3.zero, Vector3.forward, junction * 2f, junction * 2f);
         foreach (CityLot lot in plan.lots) streets.AddRect(lot.centre + new Vector3(0f, RoadHeight, 0f), lot.along, lot.length, lot.depth);
-        streets.Emit(root.transform, "Roads", MapPalette.asphalt, road);
+        Surface(streets.Emit(root.transform, "Roads", MapPalette.asphalt, road), Asphalt);
         marks.Emit(root.transform, "Markings", MapPalette.marking);
 
         AddGarageVariants(root.transform, plan.garage);
-        AddHouses(root.transform, plan);
+        List<HouseBox> houses = AddHouses(root.transform, plan);
+        var parts = new TileParts(root.transform, plan, null);
+        AddCityWorld(parts, houses);
+        BuildConcerns(parts);
         return root;
     }
 
-    /// <summary>A highway grid square: meadow and the pieces of every highway crossing it.</summary>
+    /// <summary>A highway grid square: meadow, and under "Roads" the pieces of every highway crossing it.</summary>
     public static GameObject BuildHighway(TileLayout tile)
     {
         var root = new GameObject(tile.name);
         root.transform.position = tile.centre;
-        var ground = new MeshStrip();
-        ground.AddRect(new Vector3(0f, -0.05f, 0f), Vector3.forward, tile.size, tile.size);
-        ground.Emit(root.transform, "Ground", MapPalette.meadow, 0);
         int road = LayerMask.NameToLayer("Road");
+        var roads = new GameObject("Roads");
+        roads.transform.SetParent(root.transform, false);
         foreach (HighwayPiece piece in tile.pieces)
         {
             var holder = new GameObject(piece.name);
-            holder.transform.SetParent(root.transform, false);
+            holder.transform.SetParent(roads.transform, false);
             HighwayLayout h = piece.highway;
             List<Vector3> local = h.points.Select(p => p - tile.centre).ToList();
             var surface = new MeshStrip();
             surface.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i), i => h.HalfWidth(i), RoadHeight);
-            surface.Emit(holder.transform, "RoadSurface", MapPalette.asphalt, road);
+            GameObject paved = surface.Emit(holder.transform, "RoadSurface", MapPalette.asphalt, road);
+            Surface(paved, Asphalt);
+            HighwayScenery.AddRoadSides(holder.transform, local, h, piece);
             var verge = new MeshStrip();
             float median = RoadProfile.Median * 0.5f;
             verge.AddStrip(local, h.sides, piece.first, piece.last, i => -median * Blend(h, i), i => median * Blend(h, i), MarkingHeight);
@@ -70,6 +99,9 @@ public static class TileBuilder
             marks.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder + 0.15f, MarkingHeight);
             marks.Emit(holder.transform, "RoadMarkings", MapPalette.marking);
         }
+        var parts = new TileParts(root.transform, null, tile);
+        AddHighwayWorld(parts);
+        BuildConcerns(parts);
         return root;
     }
 
@@ -90,16 +122,20 @@ public static class TileBuilder
             float width = 16f + level * 10f;
             shape.AddBox(back, new Vector3(width, 7f + level, 14f), YawOf(lot.towardStreet));
             GameObject variant = shape.Emit(holder.transform, "lvl_" + level, MapPalette.garage);
+            AddGarageDoors(variant.transform, back + lot.towardStreet * 7f, lot, level);
             // Each variant's building shows only when the player owns a garage of that size here.
             variant.SetActive(false);
         }
     }
 
-    /// <summary>Houses in rows behind the yards, kept clear of streets, yards and the garage.</summary>
-    private static void AddHouses(Transform root, CityPlan plan)
+    /// <summary>A house as placed: where it stands, how big it is, how it is turned and which paint it has.</summary>
+    internal readonly record struct HouseBox(Vector3 foot, Vector3 size, float yaw, int paint);
+
+    /// <summary>Houses in rows behind the yards, kept clear of streets, yards and the garage; the same for a city every time.</summary>
+    internal static List<HouseBox> PlaceHouses(CityPlan plan)
     {
-        Material[] paints = MapPalette.buildings;
-        var strips = paints.Select(_ => new MeshStrip()).ToArray();
+        var houses = new List<HouseBox>();
+        int paints = MapPalette.buildings.Length;
         var random = new System.Random(StableSeed(plan.city.name));
         float half = plan.city.halfSize - 14f;
         for (float x = -half; x <= half; x += 26f)
@@ -109,15 +145,26 @@ public static class TileBuilder
                 if (!IsClear(plan, at, 12f)) continue;
                 float height = 6f + (float)random.NextDouble() * (14f - MathF.Min(10f, at.magnitude / 40f));
                 var size = new Vector3(12f + (float)random.NextDouble() * 8f, height, 12f + (float)random.NextDouble() * 8f);
-                strips[random.Next(paints.Length)].AddBox(at, size, (float)random.NextDouble() * 10f - 5f);
+                float yaw = (float)random.NextDouble() * 10f - 5f;
+                houses.Add(new HouseBox(at, size, yaw, random.Next(paints)));
             }
+        return houses;
+    }
+
+    private static List<HouseBox> AddHouses(Transform root, CityPlan plan)
+    {
+        List<HouseBox> houses = PlaceHouses(plan);
+        Material[] paints = MapPalette.buildings;
+        var strips = paints.Select(_ => new MeshStrip()).ToArray();
+        foreach (HouseBox house in houses) strips[house.paint].AddHouse(house.foot, house.size, house.yaw, WindowCell);
         var holder = new GameObject("Buildings");
         holder.transform.SetParent(root, false);
         for (int i = 0; i < paints.Length; i++)
             if (strips[i].vertexCount > 0) strips[i].Emit(holder.transform, "Houses" + i, paints[i]);
+        return houses;
     }
 
-    private static bool IsClear(CityPlan plan, Vector3 at, float radius)
+    internal static bool IsClear(CityPlan plan, Vector3 at, float radius)
     {
         float street = RoadProfile.StreetHalfWidth + RoadProfile.Pavement + radius;
         if (MathF.Abs(at.x) < street && MathF.Abs(at.z) < street) return false;

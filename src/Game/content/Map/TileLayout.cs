@@ -5,7 +5,7 @@ namespace Haulier.Game.Content.Map;
 /// <summary>A run of a highway's centre-line points that lies in one tile; neighbouring pieces share their end point.</summary>
 public readonly record struct HighwayPiece(HighwayLayout highway, int first, int last, int order)
 {
-    /// <summary>The child name in the tile; unique per tile.</summary>
+    /// <summary>The name of its child under the tile's "Roads"; unique per tile.</summary>
     public string name => $"Road_{highway.name}_{order}";
 }
 
@@ -19,6 +19,8 @@ public sealed class TileLayout
     public readonly float size;
     public readonly CityLayout? city;
     public readonly List<HighwayPiece> pieces = new();
+    /// <summary>For a highway square, the cities whose squares reach into it, so scenery keeps off them.</summary>
+    public readonly List<CityLayout> cities = new();
 
     public TileLayout(string name, Vector3 centre, float size, CityLayout? city)
     {

@@ -1,0 +1,14 @@
+namespace Haulier.Game.World;
+
+/// <summary>The physics layers the code, the scenes and the templates share by number.</summary>
+public static class Layers
+{
+    public const int PlayerTruck = 8;
+    public const int TrafficCar = 11;
+    public const int PlayerTrailer = 12;
+    /// <summary>Shadow-casting copies inside vegetation and rocks; also a shadow receiver near the truck.</summary>
+    public const int ShadowCopy = 16;
+
+    /// <summary>Layers whose objects receive the truck's shadows only while the truck is near.</summary>
+    public static bool IsShadowReceiver(int layer) => layer is 9 or 13 or 14 or ShadowCopy;
+}

@@ -27,6 +27,7 @@ internal static class BenchmarkRunner
         new PauseScenario(levellingUp: false),
         new PauseScenario(levellingUp: true),
         new TrucksScenario(),
+        new StreamingScenario(),
     };
 
     public static int Run(string which)

@@ -1,0 +1,125 @@
+using Haulier.Game.Content;
+using Haulier.Game.Profile;
+using Haulier.Game.World;
+using Haulier.Platform.Storage;
+
+namespace Haulier.Tests.Game.World;
+
+/// <summary>The city area and the service points of a loaded city, driven into by the truck.</summary>
+public sealed class ServiceTriggerTests : IDisposable
+{
+    private readonly EngineHarness _engine;
+    private readonly StreamingWorld _world;
+    private readonly Transform _area;
+    private readonly GameObject _showJobs;
+
+    public ServiceTriggerTests()
+    {
+        GameContent.Register();
+        _engine = EngineHarness.Start();
+        _engine.frameTime = 0.02f;
+        Prefs.CurrentProfile = 1;
+        var ui = new GameObject("UI");
+        var other = new GameObject("Other");
+        other.transform.SetParent(ui.transform, false);
+        _showJobs = new GameObject("ShowJobs");
+        _showJobs.transform.SetParent(other.transform, false);
+        _showJobs.SetActive(false);
+        _world = new StreamingWorld(_engine, "Munich");
+        _world.DriveTo(StreamingWorld.Centre("Munich"));
+        _area = _world.Find("Areas/Cities/Munich")!;
+    }
+
+    /// <summary>Above a service point's volume, still inside the city's area.</summary>
+    private static Vector3 Above => new(0f, 40f, 0f);
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void The_city_is_current_while_the_truck_is_in_its_area_and_leaving_the_tile_leaves_another_current_city_alone()
+    {
+        Vector3 centre = StreamingWorld.Centre("Munich");
+        // Out of the area, still inside the tile's wider volume.
+        _world.DriveTo(centre + new Vector3(450f, 0f, 0f));
+        Assert.Equal("", Prefs.CurrentCity);
+        _world.DriveTo(centre);
+        Assert.Equal("Munich", Prefs.CurrentCity);
+
+        _world.DriveTo(centre + new Vector3(450f, 0f, 0f));
+        Prefs.CurrentCity = "Linz";
+        _world.DriveTo(StreamingWorld.Nowhere);
+        Assert.Null(_world.Find("Cities/Munich"));
+        Assert.Equal("Linz", Prefs.CurrentCity);
+    }
+
+    [Fact]
+    public void A_fuel_point_opens_the_fuel_window_while_the_truck_stands_in_it_and_hides_its_marker()
+    {
+        Resources.Register("UI/Windows/Fuel", () => new GameObject("Fuel window"));
+        Transform fuel = _area.Find("Services/Fuel")!;
+        Vector3 outside = fuel.position + Above;
+
+        _world.DriveTo(outside);
+        Assert.True(fuel.Find("Fuel")!.gameObject.activeSelf);
+        _world.DriveTo(fuel.position + Vector3.up);
+        GameObject window = _engine.FindAny("UI/FuelWindow")!;
+        Assert.NotNull(window);
+        Assert.False(fuel.Find("Fuel")!.gameObject.activeSelf);
+
+        _world.DriveTo(outside);
+        Assert.True(window == null);
+        Assert.True(fuel.Find("Fuel")!.gameObject.activeSelf);
+        _world.DriveTo(fuel.position + Vector3.up);
+        GameObject again = _engine.FindAny("UI/FuelWindow")!;
+        Assert.True(again != null && !ReferenceEquals(again, window));
+    }
+
+    [Fact]
+    public void A_point_whose_window_is_not_in_the_game_yet_is_skipped_with_one_warning()
+    {
+        Transform sleep = _area.Find("Services/Sleep")!;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            _world.DriveTo(sleep.position + Vector3.up);
+            _world.DriveTo(sleep.position + Above);
+        }
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Windows/Sleep\" is missing"));
+        Assert.True(sleep.Find("Sleep")!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("3", 3, 0)]
+    [InlineData("Yard", 0, 1)]
+    public void A_job_board_stores_its_trailer_area_while_the_truck_stands_there_and_shows_the_job_button(string areaName, int stored, int warnings)
+    {
+        Transform board = _area.Find("TrailerSpawn/3/JobBoard")!;
+        board.parent!.name = areaName;
+        PrefsStore.SetInt(ColliderTrigger.JobBoardAreaKey, 7);
+
+        _world.DriveTo(board.position + Vector3.up);
+        Assert.Equal(stored, PrefsStore.GetInt(ColliderTrigger.JobBoardAreaKey, -1));
+        Assert.True(_showJobs.activeSelf);
+        Assert.False(board.Find("GetJob")!.gameObject.activeSelf);
+        Assert.Equal(warnings, _engine.CountLogs(LogType.Warning, "not a trailer spawn area's number"));
+
+        _world.DriveTo(board.position + Above);
+        Assert.Equal(0, PrefsStore.GetInt(ColliderTrigger.JobBoardAreaKey, -1));
+        Assert.False(_showJobs.activeSelf);
+        Assert.True(board.Find("GetJob")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_trailer_or_anything_not_the_truck_opens_nothing()
+    {
+        Resources.Register("UI/Windows/Fuel", () => new GameObject("Fuel window"));
+        Transform fuel = _area.Find("Services/Fuel")!;
+        var trailer = new GameObject("Trailer") { layer = Layers.PlayerTrailer };
+        trailer.AddComponent<BoxCollider>().size = new Vector3(2.5f, 4f, 13f);
+        trailer.transform.position = fuel.position + Vector3.up;
+        _engine.Step(4);
+
+        Assert.Null(_engine.FindAny("UI/FuelWindow"));
+        Assert.True(fuel.Find("Fuel")!.gameObject.activeSelf);
+        Assert.Equal("Munich", Prefs.CurrentCity);
+    }
+}

@@ -75,6 +75,21 @@ public sealed class LoadMapTests : IDisposable
         Assert.True(area.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(-700f, false)]
+    [InlineData(-100f, true)]
+    [InlineData(100f, true)]
+    public void The_next_square_is_there_before_the_truck_reaches_its_edge(float fromEdge, bool both)
+    {
+        TileLayout west = MapLayout.shipped.Tile(HighwayWithGroves())!;
+        string east = MapLayout.shipped.TileNameAt(west.centre + new Vector3(west.size, 0f, 0f));
+        var world = new StreamingWorld(_engine, west.name, east);
+        world.DriveTo(StreamingWorld.Centre(west.name) + new Vector3(west.size * 0.5f + fromEdge, 0f, 0f));
+
+        Assert.Equal(fromEdge < 0f || both, world.Find("Highway/" + west.name) != null);
+        Assert.Equal(fromEdge > 0f || both, world.Find("Highway/" + east) != null);
+    }
+
     [Fact]
     public void The_tile_under_the_truck_is_there_from_the_first_frames_of_the_driving_scene()
     {

@@ -123,7 +123,7 @@ public static class MapPalette
             for (int x = 0; x < side; x++)
             {
                 double roll = random.NextDouble();
-                Color c = roll < 0.22 ? tuft : roll < 0.36 ? pale : roll < 0.366 ? WorldPalette.Cream : roll < 0.372 ? WorldPalette.Mustard : grass;
+                Color c = roll < 0.22 ? tuft : roll < 0.36 ? pale : roll < 0.3615 ? WorldPalette.Cream : roll < 0.363 ? WorldPalette.Mustard : grass;
                 texture.SetPixel(x, y, c);
             }
         texture.Apply();

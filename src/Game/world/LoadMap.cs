@@ -58,7 +58,7 @@ public sealed partial class LoadMap : Behaviour
         {
             Prefs.CurrentCity = loadName;
             SetActive(map, MainInit.CitiesPath + loadName, true);
-            // Waits for Pause (Pause): a new empty _availableJobs, so the job board offers this city's jobs.
+            OfferFreshJobs();
         }
         _loadCount++;
         HoldTemplates();
@@ -181,6 +181,20 @@ public sealed partial class LoadMap : Behaviour
         // Waits for SkyValues (Weather): SetMapMaterials(true, the MapMaterials on the tile's root).
         ApplyDayNight(_tile, IsDay());
         ShowDeliveryPoint();
+    }
+
+    /// <summary>The job board offers this city's jobs at its next opening, not the last city's.</summary>
+    private static void OfferFreshJobs()
+    {
+        GameObject? ui = GameObject.Find(MainInit.UiPath);
+        Transform? menu = ui == null ? null : ui.transform.Find("Pause");
+        Company.Pause? pause = menu == null ? null : menu.GetComponent<Company.Pause>();
+        if (pause == null)
+        {
+            Absent.Skip("\"" + Company.Pause.Path + "\"", "offering a city's jobs afresh");
+            return;
+        }
+        pause._availableJobs = new List<JsonClasses.Job>();
     }
 
     private void ShowGarage()

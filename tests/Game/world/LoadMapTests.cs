@@ -105,6 +105,26 @@ public sealed class LoadMapTests : IDisposable
         Assert.Equal("Roads", hit.collider!.gameObject.name);
     }
 
+    [Fact]
+    public void Entering_a_city_s_tile_gives_the_job_board_a_fresh_list_for_its_next_opening()
+    {
+        _engine.LoadScene("Main");
+        _engine.Step(2);
+        var pause = _engine.Get<global::Haulier.Game.Company.Pause>("UI/Pause")!;
+        List<JsonClasses.Job> offered = pause._availableJobs;
+        offered.Add(new JsonClasses.Job { From = "Frankfurt", To = "Linz" });
+        Transform truck = GameObjectHolder.truck!.transform;
+        Vector3 yard = truck.position;
+
+        truck.position = yard + new Vector3(0f, 0f, 5000f);
+        _engine.Step(4);
+        Assert.Same(offered, pause._availableJobs);
+        truck.position = yard;
+        _engine.Step(4);
+        Assert.Empty(pause._availableJobs);
+        Assert.NotSame(offered, pause._availableJobs);
+    }
+
     [Theory]
     [InlineData(3, "lvl_1")]
     [InlineData(5, "lvl_2")]

@@ -54,6 +54,9 @@ public static class Resources
     /// <summary>How many assets and templates are loaded now; the benchmarks watch it to tell loading frames apart.</summary>
     internal static int loadedCount => Cache.Count;
 
+    /// <summary>Whether a template is built and kept now, so loading it would make nothing.</summary>
+    internal static bool IsBuilt(string path) => Cache.TryGetValue((typeof(GameObject), path), out Object? cached) && cached is not null && !cached.isDestroyed;
+
     public static T? Load<T>(string path) where T : Object => Load(path, typeof(T)) as T;
 
     public static Object? Load(string path, Type type)

@@ -3,6 +3,7 @@ using Haulier.Game.Content.Map;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform.Splines;
+using Haulier.Platform.Vehicle;
 
 namespace Haulier.Tests.Game.World;
 
@@ -103,6 +104,35 @@ public sealed class LoadMapTests : IDisposable
         Assert.Equal("Frankfurt", Prefs.CurrentCity);
         Assert.True(Physics.Raycast(truck, Vector3.down, out RaycastHit hit, 5f, ~(1 << Layers.PlayerTruck)));
         Assert.Equal("Roads", hit.collider!.gameObject.name);
+
+        // The ground's surfaces are the scene's own ground materials, whose emitters throw up the scene's particles.
+        GroundMaterial[] scene = _engine.Get<GroundMaterials>("Misc/Other/GroundMaterials")!.materials;
+        Assert.Same(scene[0], hit.collider.GetComponent<GroundSurface>()!.material);
+        GroundSurface meadow = _engine.FindAny("Map/Highway/" + highway + "/Ground")!.GetComponentsInChildren<GroundSurface>()[0];
+        Assert.Same(scene.Single(m => m.name == "Grass"), meadow.material);
+        Assert.Equal(GroundSurfaceType.Soft, meadow.material.surfaceType);
+    }
+
+    [Fact]
+    public void The_far_volume_has_a_tile_s_templates_made_before_the_truck_arrives_and_lets_them_go_when_it_turns_back()
+    {
+        _engine.LoadScene("Main");
+        _engine.Step(2);
+        Transform truck = GameObjectHolder.truck!.transform;
+        TileLayout here = MapLayout.shipped.Tile(MapLayout.shipped.TileNameAt(truck.position))!;
+        // Two squares south: beyond the truck's reach and the tile's margin, within the far volume's.
+        string ahead = MapLayout.shipped.TileNameAt(here.centre - new Vector3(0f, 0f, here.size * 2f));
+        Vector3 edge = MapLayout.shipped.Tile(ahead)!.centre + new Vector3(0f, 1.5f, here.size * 0.5f + StreamingWorld.Margin + 400f);
+
+        Assert.False(Resources.IsBuilt(MapContent.HighwayTiles + ahead));
+        truck.position = edge;
+        _engine.Step(5);
+        Assert.Null(_engine.FindAny("Map/Highway/" + ahead));
+        Assert.True(Resources.IsBuilt(MapContent.HighwayTiles + ahead) && Resources.IsBuilt(MapContent.TrafficLines + ahead));
+
+        truck.position = here.centre + new Vector3(0f, 1.5f, 0f);
+        _engine.Step(5);
+        Assert.False(Resources.IsBuilt(MapContent.HighwayTiles + ahead));
     }
 
     [Fact]

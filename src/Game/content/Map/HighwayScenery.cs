@@ -33,10 +33,7 @@ public static class HighwayScenery
         var sides = new MeshStrip();
         sides.AddStrip(local, h.sides, piece.first, piece.last, i => h.HalfWidth(i), i => h.HalfWidth(i) + 1.8f, -0.02f);
         sides.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i) - 1.8f, i => -h.HalfWidth(i), -0.02f);
-        GameObject strip = sides.Emit(holder, "RoadSides_Transition", MapPalette.roadSide);
-        MeshRenderer renderer = strip.GetComponent<MeshRenderer>()!;
-        renderer.shadowCastingMode = ShadowCastingMode.Off;
-        renderer.receiveShadows = false;
+        TileBuilder.Unshadowed(sides.Emit(holder, "RoadSides_Transition", MapPalette.roadSide));
     }
 
     private static void AddMeadow(Transform root, TileLayout tile)
@@ -116,9 +113,7 @@ public static class HighwayScenery
             rotor.AddComponent<RotateAnimation>().axis = "z";
         }
         towers.Emit(group.transform, "Towers", MapPalette.turbine);
-        GameObject lights = beacons.Emit(group.transform, "Beacons", MapPalette.beacon);
-        lights.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
-        return lights;
+        return TileBuilder.Unshadowed(beacons.Emit(group.transform, "Beacons", MapPalette.beacon));
     }
 
     /// <summary>A hub and three blades in the rotor's x-y plane; the rotor turns about its z axis.</summary>

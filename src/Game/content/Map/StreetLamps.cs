@@ -80,11 +80,8 @@ public static class StreetLamps
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material;
-        renderer.shadowCastingMode = ShadowCastingMode.Off;
-        renderer.receiveShadows = false;
-        return go;
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return TileBuilder.Unshadowed(go);
     }
 
     private static void Hidden(GameObject part) => part.SetActive(false);

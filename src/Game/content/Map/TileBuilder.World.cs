@@ -66,11 +66,7 @@ public static partial class TileBuilder
                 lit.AddQuad(left, right, left + up, right + up, normal, start / pattern, (start + cells) / pattern);
             }
         }
-        GameObject night = lit.Emit(root, "NightWindows", MapPalette.litWindows);
-        MeshRenderer renderer = night.GetComponent<MeshRenderer>()!;
-        renderer.shadowCastingMode = ShadowCastingMode.Off;
-        renderer.receiveShadows = false;
-        return night;
+        return Unshadowed(lit.Emit(root, "NightWindows", MapPalette.litWindows));
     }
 
     /// <summary>Soft dark blobs at the houses' feet and along the kerbs; the shadow setting switches them off.</summary>
@@ -82,7 +78,7 @@ public static partial class TileBuilder
             Quaternion turn = Quaternion.Euler(0f, house.yaw, 0f);
             blobs.AddRect(house.foot + new Vector3(0f, 0.02f, 0f), turn * Vector3.forward, house.size.z + 3f, house.size.x + 3f);
         }
-        Blob(blobs.Emit(root, "ShadowBuildings", MapPalette.shadowBlob));
+        Unshadowed(blobs.Emit(root, "ShadowBuildings", MapPalette.shadowBlob));
 
         var kerbs = new MeshStrip();
         float kerb = RoadProfile.StreetHalfWidth + 0.3f;
@@ -93,14 +89,16 @@ public static partial class TileBuilder
             foreach (float side in new[] { -1f, 1f })
                 kerbs.AddRect(dir * ((from + to) * 0.5f) + right * (side * kerb) + new Vector3(0f, RoadHeight + 0.005f, 0f), dir, to - from, 0.6f);
         }
-        Blob(kerbs.Emit(root, "RoadOpacity", MapPalette.shadowBlob));
+        Unshadowed(kerbs.Emit(root, "RoadOpacity", MapPalette.shadowBlob));
     }
 
-    private static void Blob(GameObject blob)
+    /// <summary>Lights, lit glass and shadow blobs neither cast nor take shadows.</summary>
+    internal static GameObject Unshadowed(GameObject drawn)
     {
-        MeshRenderer renderer = blob.GetComponent<MeshRenderer>()!;
+        MeshRenderer renderer = drawn.GetComponent<MeshRenderer>()!;
         renderer.shadowCastingMode = ShadowCastingMode.Off;
         renderer.receiveShadows = false;
+        return drawn;
     }
 
     /// <summary>A row of cars at the back of the parking yard, each with a blob shadow under its body.</summary>
@@ -126,7 +124,7 @@ public static partial class TileBuilder
             shellObject.transform.localPosition = new Vector3(0f, 0.25f, 0f);
             var blob = new MeshStrip();
             blob.AddRect(new Vector3(0f, -0.23f, 0f), Vector3.forward, 4.8f, 2.3f);
-            Blob(blob.Emit(shellObject.transform, "BlobShadow", MapPalette.shadowBlob));
+            Unshadowed(blob.Emit(shellObject.transform, "BlobShadow", MapPalette.shadowBlob));
         }
     }
 

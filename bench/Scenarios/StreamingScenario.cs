@@ -39,6 +39,7 @@ internal sealed class StreamingScenario : IScenario
         GameObject truck = GameObjectHolder.truck ?? throw new InvalidOperationException("no truck was built");
         List<Vector3> path = Path(truck.transform.position);
         Transform cities = engine.FindAny("Map/Cities")!.transform, highway = engine.FindAny("Map/Highway")!.transform;
+        Transform vegetation = engine.FindAny("Map/Vegetation")!.transform;
 
         truck.transform.position = path[0];
         engine.StepSeconds(2f);
@@ -48,7 +49,7 @@ internal sealed class StreamingScenario : IScenario
         var crossed = new HashSet<string>();
         MapLayout layout = MapLayout.shipped;
         float travelled = 0f, step = Speed * engine.frameTime;
-        int tiles = cities.childCount + highway.childCount, quiet = 0, segment = 0;
+        int tiles = cities.childCount + highway.childCount, placed = Placed(vegetation), quiet = 0, segment = 0;
         var watch = new Stopwatch();
         while (crossed.Count < TilesToCross && segment + 1 < path.Count)
         {
@@ -69,12 +70,13 @@ internal sealed class StreamingScenario : IScenario
             engine.Step();
             double ms = watch.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            int now = cities.childCount + highway.childCount;
+            int now = cities.childCount + highway.childCount, pieces = Placed(vegetation);
             bool load = now > tiles;
-            // Lanes and vegetation land a frame or two after their tile, templates are made ahead of it: a frame
-            // is steady when no tile came or went lately and no template was made or dropped.
-            quiet = now != tiles || Resources.loadedCount != loaded ? 0 : quiet + 1;
+            // Lanes land a frame after their tile, vegetation over the frames after, templates are made ahead: a
+            // frame is steady when no tile or piece came or went lately and no template was made or dropped.
+            quiet = now != tiles || pieces != placed || Resources.loadedCount != loaded ? 0 : quiet + 1;
             tiles = now;
+            placed = pieces;
             frames.Add((ms, bytes, load, quiet > 3));
         }
 
@@ -92,8 +94,16 @@ internal sealed class StreamingScenario : IScenario
             frames.Count, crossed.Count, frames.Count(f => f.load), worst, frames.Count(f => f.ms > 16.0), worstLoad,
             frames.Select(f => f.ms).OrderBy(m => m).ElementAt(frames.Count / 2)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  steady frames: {0}, {1:F1} bytes each, {2} of them allocating (lamps and meadow coming into reach); memory at the start {3:F1} MB, back there {4:F1} MB ({5:+0.0;-0.0} %)",
+            "  steady frames: {0}, {1:F1} bytes each, {2} of them allocating, each as tiles, lamps or meadow come into or leave the far reach; memory at the start {3:F1} MB, back there {4:F1} MB ({5:+0.0;-0.0} %)",
             steady.Count, steadyBytes, allocating, startMemory / 1048576.0, backMemory / 1048576.0, (backMemory - startMemory) * 100.0 / startMemory));
+    }
+
+    /// <summary>The vegetation pieces placed: each highway square's group holds its pieces, the cities' group its cities'.</summary>
+    private static int Placed(Transform vegetation)
+    {
+        int count = 0;
+        for (int i = 0; i < vegetation.childCount; i++) count += vegetation.GetChild(i).childCount;
+        return count;
     }
 
     /// <summary>The centre lines of the route's highways joined end to end, from the truck's yard.</summary>

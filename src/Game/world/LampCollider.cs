@@ -26,25 +26,37 @@ public sealed class LampCollider : Behaviour
     private Transform? flare;
     private bool lookAt;
 
+    // The lamp's parts, found once: the truck-following volumes switch them as they come and go.
+    private Transform? _container, _beam, _decal, _near, _pointLight, _vehicleDecal;
+
     /// <summary>The near volume reaches the lamp.</summary>
     public bool isClose => close;
     /// <summary>The far volume reaches the lamp, so its flare turns toward the truck.</summary>
     public bool isLookingAt => lookAt;
 
+    protected override void Awake()
+    {
+        _container = transform.Find(ContainerPath);
+        _beam = transform.Find(BeamPath);
+        _decal = transform.Find(DecalLightPath);
+        _near = transform.Find(ShowWhenClosePath);
+        _pointLight = transform.Find(PointLightPath);
+        _vehicleDecal = transform.Find(DecalLightVehiclePath);
+    }
+
     protected override void OnEnable()
     {
         dynamicLights = Prefs.DynamicLights == 1;
-        if (!dynamicLights) Show(BeamPath, false);
-        Show(PointLightPath, dynamicLights);
-        if (Prefs.PostProcessing == 1) Show(DecalLightVehiclePath, true);
+        if (!dynamicLights) Show(_beam, false);
+        Show(_pointLight, dynamicLights);
+        if (Prefs.PostProcessing == 1) Show(_vehicleDecal, true);
     }
 
     protected override void Start()
     {
         flare = transform.Find(FlarePath);
         FlareLookAt();
-        Transform? decal = transform.Find(DecalLightPath);
-        _renderer = decal == null ? null : decal.GetComponent<Renderer>();
+        _renderer = _decal == null ? null : _decal.GetComponent<Renderer>();
         if (_renderer == null) return;
         _propBlock = new MaterialPropertyBlock();
         _renderer.GetPropertyBlock(_propBlock);
@@ -62,14 +74,14 @@ public sealed class LampCollider : Behaviour
         string name = other.gameObject.name;
         if (name == ActivateTriggers.InnerName)
         {
-            Show(ShowWhenClosePath, true);
+            Show(_near, true);
             close = true;
         }
         else if (name == ActivateTriggers.OuterName)
         {
-            Show(DecalLightPath, true);
-            Show(FlarePath, true);
-            if (dynamicLights) Show(BeamPath, true);
+            Show(_decal, true);
+            Show(flare, true);
+            if (dynamicLights) Show(_beam, true);
             lookAt = true;
             FollowPlayer? rig = GameObjectHolder.followPlayer;
             if (rig != null && !rig.lampColliders.Contains(this)) rig.lampColliders.Add(this);
@@ -81,14 +93,14 @@ public sealed class LampCollider : Behaviour
         string name = other.gameObject.name;
         if (name == ActivateTriggers.InnerName)
         {
-            Show(ShowWhenClosePath, false);
+            Show(_near, false);
             close = false;
         }
         else if (name == ActivateTriggers.OuterName)
         {
             // The flare stays shown, no longer turning, until the lamp is switched off.
-            Show(DecalLightPath, false);
-            Show(BeamPath, false);
+            Show(_decal, false);
+            Show(_beam, false);
             lookAt = false;
             LeaveRig();
         }
@@ -106,7 +118,7 @@ public sealed class LampCollider : Behaviour
     {
         BoxCollider? box = GetComponent<BoxCollider>();
         if (box != null) box.enabled = lit;
-        Show(ContainerPath, lit);
+        Show(_container, lit);
     }
 
     private void LeaveRig()
@@ -115,9 +127,8 @@ public sealed class LampCollider : Behaviour
         if (rig != null) rig.lampColliders.Remove(this);
     }
 
-    private void Show(string path, bool active)
+    private static void Show(Transform? part, bool active)
     {
-        Transform? child = transform.Find(path);
-        if (child != null) child.gameObject.SetActive(active);
+        if (part != null) part.gameObject.SetActive(active);
     }
 }

@@ -7,13 +7,16 @@ namespace Haulier.Game.World;
 
 public sealed partial class LoadMap
 {
+    // A highway square's pieces set off a few a frame, so a square's groves do not all land in one frame.
+    private const int PiecesPerFrame = 4;
+
     /// <summary>A city's vegetation is one piece placed on the tile; a highway's, one piece per child named after its template.</summary>
     private void StartVegetation(Transform tile)
     {
         if (isCity)
         {
             Transform? cities = map!.Find("Vegetation/Cities");
-            if (cities != null) StartCoroutine(LoadVegetation(loadName, cities, tile, true, _loadCount));
+            if (cities != null) StartCoroutine(LoadVegetation(loadName, cities, tile, true, _loadCount, 0));
             return;
         }
         Transform? vegetation = map!.Find("Vegetation");
@@ -31,12 +34,13 @@ public sealed partial class LoadMap
             Transform child = tile.GetChild(i);
             int star = child.name.IndexOf('*', StringComparison.Ordinal);
             string piece = star < 0 ? child.name : child.name[..star];
-            StartCoroutine(LoadVegetation(piece, group, child, false, _loadCount));
+            StartCoroutine(LoadVegetation(piece, group, child, false, _loadCount, i / PiecesPerFrame));
         }
     }
 
-    private IEnumerator LoadVegetation(string piece, Transform parent, Transform placement, bool city, int load)
+    private IEnumerator LoadVegetation(string piece, Transform parent, Transform placement, bool city, int load, int wait)
     {
+        for (int frame = 0; frame < wait; frame++) yield return null;
         ResourceRequest request = Resources.LoadAsync<GameObject>(MapContent.Vegetation + piece);
         yield return request;
         // A piece of a tile that was left, or left and entered again, meanwhile is dropped.

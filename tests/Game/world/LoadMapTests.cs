@@ -265,7 +265,8 @@ public sealed class LoadMapTests : IDisposable
         Prefs.ShadowQuality = shadows;
         string highway = HighwayWithGroves();
         var world = new StreamingWorld(_engine, highway);
-        world.DriveTo(StreamingWorld.Centre(highway));
+        // A square's pieces set off a few a frame.
+        world.DriveTo(StreamingWorld.Centre(highway), frames: 20);
 
         Transform tile = world.Find("Highway/" + highway)!, vegetation = world.Find("Vegetation/" + highway)!;
         int groves = 0;

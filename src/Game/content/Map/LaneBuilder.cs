@@ -14,6 +14,9 @@ public static class LaneBuilder
     /// <summary>Ends closer than this belong to one junction: their squared distance is below 10.</summary>
     public const float JoinRadiusSquared = 10f;
 
+    /// <summary>Between a highway lane's control points away from the gates.</summary>
+    public const float OpenRoadSpacing = 100f;
+
     /// <summary>City lanes are placed under a group turned -90 degrees about x; the template turns back.</summary>
     public static readonly Quaternion CityGroupRotation = Quaternion.Euler(-90f, 0f, 0f);
 
@@ -52,17 +55,39 @@ public static class LaneBuilder
         foreach (HighwayPiece piece in tile.pieces)
         {
             HighwayLayout h = piece.highway;
+            List<int> kept = ControlPoints(h, piece);
             for (int lane = 0; lane < h.lanes; lane++)
             {
                 var forward = new List<Vector3>();
                 var backward = new List<Vector3>();
-                for (int i = piece.first; i <= piece.last; i++) forward.Add(h.LanePoint(i, lane, true) - tile.centre);
-                for (int i = piece.last; i >= piece.first; i--) backward.Add(h.LanePoint(i, lane, false) - tile.centre);
+                for (int k = 0; k < kept.Count; k++) forward.Add(h.LanePoint(kept[k], lane, true) - tile.centre);
+                for (int k = kept.Count - 1; k >= 0; k--) backward.Add(h.LanePoint(kept[k], lane, false) - tile.centre);
                 AddLane(root.transform, $"{piece.name}_To{h.to.name}_{lane + 1}", forward);
                 AddLane(root.transform, $"{piece.name}_To{h.from.name}_{lane + 1}", backward);
             }
         }
         return root;
+    }
+
+    /// <summary>
+    /// The centre-line points a piece's lanes pass through: its ends, every point where the lanes spread out
+    /// from a city gate, and on the open road one point in <see cref="OpenRoadSpacing"/> metres, so a tile's
+    /// lanes are few objects.
+    /// </summary>
+    private static List<int> ControlPoints(HighwayLayout h, HighwayPiece piece)
+    {
+        var kept = new List<int> { piece.first };
+        float last = h.distances[piece.first];
+        for (int i = piece.first + 1; i < piece.last; i++)
+        {
+            float d = h.distances[i];
+            bool spreading = d < RoadProfile.GateBlend + 40f || h.length - d < RoadProfile.GateBlend + 40f;
+            if (!spreading && d - last < OpenRoadSpacing) continue;
+            kept.Add(i);
+            last = d;
+        }
+        if (piece.last > piece.first) kept.Add(piece.last);
+        return kept;
     }
 
     /// <summary>

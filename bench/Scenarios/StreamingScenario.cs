@@ -80,22 +80,29 @@ internal sealed class StreamingScenario : IScenario
             frames.Add((ms, bytes, load, quiet > 3));
         }
 
-        truck.transform.position = path[0];
-        engine.StepSeconds(2f);
-        long backMemory = Memory();
-
         double worst = frames.Max(f => f.ms);
         double worstLoad = frames.Where(f => f.load).Select(f => f.ms).DefaultIfEmpty().Max();
         var steady = frames.Where(f => f.steady).ToList();
         double steadyBytes = steady.Count == 0 ? 0 : steady.Average(f => (double)f.bytes);
-        int allocating = steady.Count(f => f.bytes > 0);
+        int allocating = steady.Count(f => f.bytes > 0), frameCount = frames.Count, loads = frames.Count(f => f.load), slow = frames.Count(f => f.ms > 16.0);
+        double median = frames.Select(f => f.ms).OrderBy(m => m).ElementAt(frames.Count / 2);
+        int steadyCount = steady.Count;
+        // The figures' own lists would count against the game's memory.
+        frames.Clear();
+        frames.TrimExcess();
+        steady.Clear();
+        steady.TrimExcess();
+
+        truck.transform.position = path[0];
+        engine.StepSeconds(2f);
+        long backMemory = Memory();
+
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  drive: {0} frames over {1} tiles, {2} tile loads; worst frame {3:F2} ms ({4} over 16 ms), worst load frame {5:F2} ms, median {6:F3} ms",
-            frames.Count, crossed.Count, frames.Count(f => f.load), worst, frames.Count(f => f.ms > 16.0), worstLoad,
-            frames.Select(f => f.ms).OrderBy(m => m).ElementAt(frames.Count / 2)));
+            frameCount, crossed.Count, loads, worst, slow, worstLoad, median));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  steady frames: {0}, {1:F1} bytes each, {2} of them allocating, each as tiles, lamps or meadow come into or leave the far reach; memory at the start {3:F1} MB, back there {4:F1} MB ({5:+0.0;-0.0} %)",
-            steady.Count, steadyBytes, allocating, startMemory / 1048576.0, backMemory / 1048576.0, (backMemory - startMemory) * 100.0 / startMemory));
+            steadyCount, steadyBytes, allocating, startMemory / 1048576.0, backMemory / 1048576.0, (backMemory - startMemory) * 100.0 / startMemory));
     }
 
     /// <summary>The vegetation pieces placed: each highway square's group holds its pieces, the cities' group its cities'.</summary>

@@ -9,7 +9,7 @@ using Haulier.Platform.Sky;
 namespace Haulier.Bench.Scenarios;
 
 /// <summary>
-/// The truck (a layer-8 box) driven at 25 m/s along the highways out of Frankfurt through ten tiles, the
+/// A layer-8 box for the truck driven at 25 m/s along the highways out of Frankfurt through ten tiles, the
 /// tiles streaming in and out around it; then back to where it started. Prints the drive's own figures;
 /// the runner's line afterwards is the scene standing at the start again.
 /// </summary>
@@ -36,8 +36,19 @@ internal sealed class StreamingScenario : IScenario
     {
         engine.LoadScene("Main");
         engine.Step(10);
-        GameObject truck = GameObjectHolder.truck ?? throw new InvalidOperationException("no truck was built");
-        List<Vector3> path = Path(truck.transform.position);
+        GameObject built = GameObjectHolder.truck ?? throw new InvalidOperationException("no truck was built");
+        List<Vector3> path = Path(built.transform.position);
+        // A layer-8 box stands in for the truck and the rig follows it; the truck itself waits far below the map,
+        // gone from the tiles' volumes before the box arrives.
+        Rigidbody? body = built.GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
+        built.transform.position = new Vector3(0f, -5000f, 0f);
+        engine.Step(3);
+        var truck = new GameObject("Probe") { layer = Layers.PlayerTruck };
+        BoxCollider box = truck.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2.5f, 3f, 7f);
+        GameObjectHolder.followPlayer!.vehicleTransform = truck.transform;
         Transform cities = engine.FindAny("Map/Cities")!.transform, highway = engine.FindAny("Map/Highway")!.transform;
         Transform vegetation = engine.FindAny("Map/Vegetation")!.transform;
 

@@ -111,6 +111,11 @@ public sealed class LoadMapTests : IDisposable
         GroundSurface meadow = _engine.FindAny("Map/Highway/" + highway + "/Ground")!.GetComponentsInChildren<GroundSurface>()[0];
         Assert.Same(scene.Single(m => m.name == "Grass"), meadow.material);
         Assert.Equal(GroundSurfaceType.Soft, meadow.material.surfaceType);
+
+        // A physical truck settles on it rather than falls through.
+        _engine.StepSeconds(3f);
+        Vector3 settled = GameObjectHolder.truck!.transform.position;
+        Assert.True(MathF.Abs(settled.y - truck.y) < 1f, $"the truck went from {truck} to {settled}");
     }
 
     [Fact]

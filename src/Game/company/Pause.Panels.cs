@@ -75,13 +75,11 @@ public sealed partial class Pause
             isImageSet = true;
         }
         (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, JsonClasses.TruckGearBox gearBox) = DrivenTruck(id);
-        (int axles, int powered, int driven) = Axles(detail.Axles);
-        float firstGear = gearBox.Ratios.Length == 0 ? 0f : gearBox.Ratios.Max();
-        Kelm.TruckStats stats = DrovTools.GetTruckStats(detail.ChasisLength, axles, powered, driven, detail.Hp, gearBox.Differential, firstGear,
-            gearBox.HasRetarder);
+        (int axles, int powered, int driven) = TruckFigures.Axles(detail.Axles);
+        Kelm.TruckStats stats = TruckFigures.Stats(detail, (axles, powered, driven), gearBox);
         SetBar(TruckPanel + "Stats2/Normal/Bar", NormalBarWidth(stats.NormalCargo));
         SetBar(TruckPanel + "Stats2/Heavy/Bar", HeavyBarWidth(stats.HeavyCargo));
-        SetLine(TruckPanel + "Details/Chassis/Value", truck.ChassisName.Length > 0 ? truck.ChassisName : truck.Chassis);
+        SetLine(TruckPanel + "Details/Chassis/Value", TruckFigures.Chassis(truck));
         SetText(TruckPanel + "Details/PoweredAxles/Value", powered.ToString(Numbers));
         SetText(TruckPanel + "Details/GearsCount/Value", gearBox.Speed);
         SetText(TruckPanel + "Details/Retarder/Value", Localization.Get(gearBox.HasRetarder ? "Yes" : "No"));
@@ -97,19 +95,6 @@ public sealed partial class Pause
             return (DefaultTruck.Truck(), DefaultTruck.Detail(), DefaultTruck.GearBox());
         return (truck, Prefs.TruckDetails[id] ?? DefaultTruck.Detail(), Prefs.TruckGearBoxes[id] ?? DefaultTruck.GearBox());
     }
-
-    /// <summary>Axle count, powered and driven axles from "count-powered-driven"; empty or unreadable text gives none.</summary>
-    private static (int axles, int powered, int driven) Axles(string text)
-    {
-        if (text.Length == 0) return (0, 0, 0);
-        string[] parts = text.Split('-');
-        if (parts.Length == 3 && Whole(parts[0], out int axles) && Whole(parts[1], out int powered) && Whole(parts[2], out int driven))
-            return (axles, powered, driven);
-        Debug.LogWarning($"Pause menu: the truck's axles \"{text}\" are not three numbers joined by \"-\"; rating it with none.");
-        return (0, 0, 0);
-    }
-
-    private static bool Whole(string text, out int value) => int.TryParse(text, NumberStyles.Integer, Numbers, out value);
 
     private void SetBar(string path, float width)
     {

@@ -27,6 +27,9 @@ public static class GameContent
         Misc.Images.BuiltinPictures.Register();
         UI.Managers.ManagersFrame.Register();
         UI.Managers.TrailersPage.Register();
+        UI.Managers.GaragesPage.Register();
+        UI.Managers.DriversPage.Register();
+        UI.Managers.TrucksPage.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);

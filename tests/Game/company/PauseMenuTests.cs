@@ -295,10 +295,15 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(managers.Find("Header/Trailers/Selected")!.gameObject.activeSelf);
 
         Assert.True(Ui.Click(Menu + "/Managers/Header/Trucks"));
-        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Managers/Trucks\" is missing"));
         Assert.False(trailers.activeSelf);
+        Assert.True(managers.Find("Trucks")!.gameObject.activeSelf);
         Assert.True(managers.Find("Header/Trucks/Selected")!.gameObject.activeSelf);
         Assert.False(managers.Find("Header/Trailers/Selected")!.gameObject.activeSelf);
+
+        pause.ShowManagerPage("Loans");
+        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Managers/Loans\" is missing"));
+        Assert.False(managers.Find("Trucks")!.gameObject.activeSelf);
+        Assert.True(managers.Find("Header")!.gameObject.activeSelf);
 
         Assert.True(Ui.Click(Menu + "/Managers/Header/Back"));
         _engine.Step();

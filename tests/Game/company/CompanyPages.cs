@@ -70,6 +70,14 @@ internal sealed class CompanyPages : IDisposable
         return this;
     }
 
+    /// <summary>A garage in Frankfurt with this many trucks, the first driven by the player.</summary>
+    public CompanyPages Fleet(int trucks)
+    {
+        Garage(1, "Frankfurt", 8, 8);
+        for (int id = 1; id <= trucks; id++) Truck(id, 1, id == 1 ? 0 : -1);
+        return this;
+    }
+
     /// <summary>The dealer's picture of a truck, as the pages find it in the data folder.</summary>
     public void Picture(int truckId)
     {

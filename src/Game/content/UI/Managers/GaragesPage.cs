@@ -65,7 +65,7 @@ public static class GaragesPage
         // A free slot shows a faint truck where one can stand.
         image.texture = Resources.Load<Texture2D>(DrovTools.BuiltinTruckPicture);
         image.color = new Color(1f, 1f, 1f, 0.3f);
-        MenuUi.Label(slot, "Driver", "", 22, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(150f, 56f), bold: true, color: MenuPalette.Ink);
+        MenuUi.Label(slot, "Driver", "", 20, new Vector2(0f, 0.5f), new Vector2(122f, 0f), new Vector2(162f, 56f), bold: true, color: MenuPalette.Ink);
         RectTransform status = MenuUi.Box(slot, "Status", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(16f, 16f));
         MenuUi.Paint(status, MenuPalette.Teal, MenuUi.Round).raycastTarget = false;
         slot.gameObject.SetActive(false);

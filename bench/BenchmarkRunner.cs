@@ -28,6 +28,7 @@ internal static class BenchmarkRunner
         new PauseScenario(levellingUp: true),
         new TrucksScenario(),
         new StreamingScenario(),
+        new CompanyScenario(),
     };
 
     public static int Run(string which)

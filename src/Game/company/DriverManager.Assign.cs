@@ -174,7 +174,7 @@ public sealed partial class DriverManager
         SetText(slot, "Bg/Text", occupants.driverTexts[i]);
         SetText(slot, "Selected/Text", occupants.driverTexts[i]);
         if (occupants.driverIds[i] != GarageSlots.NoDriver) Take(slot);
-        SetPicture(slot, "Truck", TruckPicture(truckId));
+        ShowTruckPicture(slot, "Truck", truckId);
     }
 
     private void Take(Transform slot)

@@ -91,7 +91,7 @@ public sealed partial class DriverManager : ManagerList
         SetText("Detail/Driver/Label", GetText(row, "Label"));
         int truckId = TruckOf(selected);
         JsonClasses.Truck? truck = truckId == -1 ? null : Prefs.Trucks[truckId];
-        SetPicture(transform, "Detail/Truck/Image", TruckPicture(truckId));
+        ShowTruckPicture(transform, "Detail/Truck/Image", truckId);
         SetText("Detail/Driver/Experience", "<color=#6F6F6F>Experience :</color> " + driver.Experience.ToString(Numbers));
         SetText("Detail/Truck/Name", truck is null ? "No truck assigned" : TruckNames.Display(trucks, truck));
         SetText("Detail/Details/Garage/Value", GarageName(driver.GarageID));

@@ -142,7 +142,7 @@ public sealed partial class GarageManager : ManagerList
             bool driverless = occupants.driverTexts[i] == GarageSlots.NoDriverText;
             SetLine(slot, "Driver", driverless ? Localization.Get("NoDriver") : occupants.driverTexts[i]);
             if (driverless) SetColor(slot, "Driver", Unmanned);
-            SetPicture(slot, "Truck", TruckPicture(occupants.trucks[i]));
+            ShowTruckPicture(slot, "Truck", occupants.trucks[i]);
             SetColor(slot, "Truck", Color.white);
             return;
         }

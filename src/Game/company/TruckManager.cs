@@ -2,7 +2,6 @@ using System.Globalization;
 using Haulier.Game.Profile;
 using Haulier.Platform;
 using Haulier.Platform.Localization;
-using Haulier.Platform.UI;
 
 namespace Haulier.Game.Company;
 
@@ -104,8 +103,8 @@ public sealed partial class TruckManager : ManagerList
         SetText("Detail/Details/Torque/Value", detail.Torque.ToString(Numbers) + " Nm");
         SetText("Detail/Garage/Value", GetText(row, "Driver/Garage"));
         SetText("Detail/Driver/Value", GetText(row, "Driver/Name"));
-        RawImage? image = Find<RawImage>(row, "Image");
-        SetPicture(transform, "Detail/Truck", image == null ? null : image.texture);
+        // The row's picture: one this page has read, or the built-in one until it is.
+        ShowTruckPicture(transform, "Detail/Truck", selected);
         SetText("Detail/Label", GetText(row, "Details/Label"));
         Bind("Detail/Buttons/Sell", () => Sell(selected));
         Bind("Detail/Buttons/Drive", () => Drive(selected));
@@ -120,7 +119,7 @@ public sealed partial class TruckManager : ManagerList
     private void FillRow(Transform row, int id)
     {
         (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, _) = Records(id);
-        SetPicture(row, "Image", TruckPicture(id));
+        ShowTruckPicture(row, "Image", id);
         SetLine(row, "Details/Label", TruckNames.Display(trucks, truck));
         SetText(row, "Details/Hp/Val", detail.Hp.ToString(Numbers) + " Hp");
         SetText(row, "Details/Chassis/Val", TruckFigures.Chassis(truck));

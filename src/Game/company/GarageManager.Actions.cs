@@ -122,7 +122,7 @@ public sealed partial class GarageManager
             Notice(Localization.Get("HaveAnActiveJobCompleteFirst"));
             return;
         }
-        Transform? yard = MapPart(MainInit.CitiesPath + garage.Name + "/Garages/lvl_" + GarageLevel(garage.Capacity) + "/TruckSpawn", "visiting the garage");
+        Transform? yard = MapPart(MainInit.CitiesPath + garage.Name + "/Garages/lvl_" + MainInit.GarageLevel(garage.Capacity) + "/TruckSpawn", "visiting the garage");
         GameObject? truck = GameObjectHolder.truck;
         if (truck == null)
         {

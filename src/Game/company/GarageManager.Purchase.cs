@@ -100,7 +100,7 @@ public sealed partial class GarageManager
     /// <summary>Shows the building and the spawn yard of the garage's level in its city, hiding the other two.</summary>
     public void SetGarageLevel(JsonClasses.Garage grg)
     {
-        string level = "lvl_" + GarageLevel(grg.Capacity).ToString(CultureInfo.InvariantCulture);
+        string level = "lvl_" + MainInit.GarageLevel(grg.Capacity).ToString(CultureInfo.InvariantCulture);
         Transform? building = MapPart("Cities/" + grg.Name + "/Garage", "showing the garage's building");
         Transform? yard = MapPart(MainInit.CitiesPath + grg.Name + "/Garages", "showing the garage's yard");
         for (int l = 1; l <= 3; l++)

@@ -44,9 +44,6 @@ public sealed partial class GarageManager : ManagerList
 
     protected override void Start() => garages = Catalogue.LoadGarageList();
 
-    /// <summary>The level of a garage's building and spawn yard: 1 up to three slots, 2 for four and five, 3 from six.</summary>
-    public static int GarageLevel(int capacity) => capacity <= 3 ? 1 : capacity <= 5 ? 2 : 3;
-
     /// <summary>Re-reads the owned garages and shows the first page.</summary>
     public void Set()
     {

@@ -75,17 +75,17 @@ public static class GaragesPage
     private static void New(RectTransform page, GarageManager manager)
     {
         RectTransform overlay = CompanyPageUi.Overlay(page, GarageManager.NewPath);
-        RectTransform card = MenuUi.Card(overlay, "Card", MenuUi.Center, Vector2.zero, new Vector2(900f, 640f), MenuPalette.Night);
+        RectTransform card = MenuUi.Card(overlay, "Card", MenuUi.Center, Vector2.zero, new Vector2(900f, 540f), MenuPalette.Night);
         MenuUi.Term(card, "Title", "BuyGarage", 40, MenuUi.Top, new Vector2(0f, -32f), new Vector2(820f, 56f), TextAnchor.MiddleCenter, bold: true,
             color: MenuPalette.Amber);
-        Dropdown cities = MenuUi.Dropdown(overlay, "Garages", MenuUi.Center, new Vector2(0f, 160f), new Vector2(520f, 70f));
+        Dropdown cities = MenuUi.Dropdown(overlay, "Garages", MenuUi.Center, new Vector2(0f, 120f), new Vector2(520f, 70f));
         cities.onValueChanged.AddPersistentListener(manager, nameof(GarageManager.NewGarageSelected));
-        RectTransform details = MenuUi.Box(overlay, "Details", MenuUi.Center, new Vector2(0f, -10f), new Vector2(820f, 200f));
+        RectTransform details = MenuUi.Box(overlay, "Details", MenuUi.Center, new Vector2(0f, -20f), new Vector2(820f, 96f));
         string[] values = { "City", "Capacity", "Price" };
         for (int i = 0; i < values.Length; i++) CompanyPageUi.Figure(details, values[i], values[i], new Vector2(i * 280f, 0f), new Vector2(260f, 96f));
-        Button buy = MenuUi.Button(overlay, "Buy", "Buy", MenuUi.Center, new Vector2(-170f, -238f), new Vector2(300f, 84f), MenuPalette.Amber, 30);
+        Button buy = MenuUi.Button(overlay, "Buy", "Buy", MenuUi.Center, new Vector2(-170f, -178f), new Vector2(300f, 84f), MenuPalette.Amber, 30);
         buy.onClick.AddPersistentListener(manager, nameof(GarageManager.AskBuyNewGarage));
-        Button close = MenuUi.Button(overlay, "Close", "Close", MenuUi.Center, new Vector2(170f, -238f), new Vector2(300f, 84f), MenuPalette.Slate, 30,
+        Button close = MenuUi.Button(overlay, "Close", "Close", MenuUi.Center, new Vector2(170f, -178f), new Vector2(300f, 84f), MenuPalette.Slate, 30,
             MenuPalette.Cream);
         close.onClick.AddPersistentListener(overlay.gameObject, nameof(GameObject.SetActive), false);
 

@@ -56,31 +56,7 @@ public sealed partial class DriverManager : ManagerList
         SetPagination(1);
     }
 
-    public void SetDrivers(int page)
-    {
-        Transform? rows = ClearRows();
-        if (rows == null) return;
-        List<int> ids = IdList.Parse(hiredDrivers);
-        int first = page * RowsPerPage - RowsPerPage;
-        if (selectedDriver == 0 && first < ids.Count) selectedDriver = ids[first];
-        bool selectedShown = false;
-        for (int i = first; i < Math.Min(first + RowsPerPage, ids.Count); i++)
-        {
-            int id = ids[i];
-            GameObject? row = AddRow(rows, i - first, "Driver" + id.ToString(Numbers), () =>
-            {
-                SelectDriver(id);
-                selectedDriver = id;
-            });
-            if (row == null) return;
-            selectedShown |= id == selectedDriver;
-            JsonClasses.Driver? driver = Record(id);
-            if (driver is null) continue;
-            SetText(row.transform, "Label", driver.Name);
-            SetText(row.transform, "Details/Garage/Val", GarageName(driver.GarageID));
-        }
-        if (selectedShown) SelectDriver(selectedDriver);
-    }
+    public void SetDrivers(int page) => BuildRows(page, hiredDrivers);
 
     /// <summary>Shows a driver's details and binds dismissal and relocation to the driver.</summary>
     public void SelectDriver(int selected)
@@ -111,7 +87,25 @@ public sealed partial class DriverManager : ManagerList
     /// <summary>A wage per kilometre: cents matter, whole euros would show nothing at all.</summary>
     public static string Wage(float wage) => DrovTools.MoneyStr(wage, true) + " / km";
 
+    protected override string rowPrefix => "Driver";
+
+    protected override int selectedEntry
+    {
+        get => selectedDriver;
+        set => selectedDriver = value;
+    }
+
     protected override void ShowRows(int page) => SetDrivers(page);
+
+    protected override void ShowEntry(int id) => SelectDriver(id);
+
+    protected override void FillRow(Transform row, int id)
+    {
+        JsonClasses.Driver? driver = Record(id);
+        if (driver is null) return;
+        SetText(row, "Label", driver.Name);
+        SetText(row, "Details/Garage/Val", GarageName(driver.GarageID));
+    }
 
     private void AskDismiss(int id)
     {

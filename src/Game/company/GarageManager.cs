@@ -56,33 +56,7 @@ public sealed partial class GarageManager : ManagerList
         SetPagination(1);
     }
 
-    public void SetGarages(int page)
-    {
-        Transform? rows = ClearRows();
-        if (rows == null) return;
-        List<int> ids = IdList.Parse(ownedGarages);
-        int first = page * RowsPerPage - RowsPerPage;
-        if (selectedGarage == 0 && first < ids.Count) selectedGarage = ids[first];
-        bool selectedShown = false;
-        for (int i = first; i < Math.Min(first + RowsPerPage, ids.Count); i++)
-        {
-            int id = ids[i];
-            GameObject? row = AddRow(rows, i - first, "Garage" + id.ToString(Numbers), () =>
-            {
-                SelectGarage(id);
-                selectedGarage = id;
-            });
-            if (row == null) return;
-            selectedShown |= id == selectedGarage;
-            JsonClasses.Garage? garage = Record(id);
-            if (garage is null) continue;
-            SetText(row.transform, "Label", garage.Name);
-            SetText(row.transform, "Details/Capacity/Val", garage.Capacity.ToString(Numbers));
-            SetText(row.transform, "Details/Trucks/Val", garage.Available.ToString(Numbers));
-            SetText(row.transform, "Details/Drivers/Val", DriversOf(id).ToString(Numbers));
-        }
-        if (selectedShown) SelectGarage(selectedGarage);
-    }
+    public void SetGarages(int page) => BuildRows(page, ownedGarages);
 
     /// <summary>Shows a garage's slots and binds the detail's buttons to it.</summary>
     public void SelectGarage(int selected)
@@ -110,7 +84,27 @@ public sealed partial class GarageManager : ManagerList
         Highlight("Garage" + selected.ToString(Numbers));
     }
 
+    protected override string rowPrefix => "Garage";
+
+    protected override int selectedEntry
+    {
+        get => selectedGarage;
+        set => selectedGarage = value;
+    }
+
     protected override void ShowRows(int page) => SetGarages(page);
+
+    protected override void ShowEntry(int id) => SelectGarage(id);
+
+    protected override void FillRow(Transform row, int id)
+    {
+        JsonClasses.Garage? garage = Record(id);
+        if (garage is null) return;
+        SetText(row, "Label", garage.Name);
+        SetText(row, "Details/Capacity/Val", garage.Capacity.ToString(Numbers));
+        SetText(row, "Details/Trucks/Val", garage.Available.ToString(Numbers));
+        SetText(row, "Details/Drivers/Val", DriversOf(id).ToString(Numbers));
+    }
 
     // Two columns; the rows step outwards a little as they go down.
     private static void PlaceSlot(RectTransform slot, int i)

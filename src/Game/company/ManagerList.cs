@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulier.Game.Profile;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -36,9 +37,19 @@ public abstract partial class ManagerList : Behaviour
     protected abstract string rowSplitPath { get; }
     /// <summary>What this page calls itself in the log.</summary>
     protected abstract string pageName { get; }
+    /// <summary>A row is named this and its entry's id.</summary>
+    protected abstract string rowPrefix { get; }
+    /// <summary>The entry the detail area shows; 0 while none is chosen.</summary>
+    protected abstract int selectedEntry { get; set; }
 
     /// <summary>Rebuilds the rows of a page.</summary>
     protected abstract void ShowRows(int page);
+
+    /// <summary>Fills a row with its entry.</summary>
+    protected abstract void FillRow(Transform row, int id);
+
+    /// <summary>Shows an entry in the detail area.</summary>
+    protected abstract void ShowEntry(int id);
 
     /// <summary>Pages of five for a number of entries; none for none.</summary>
     public static int PageCount(int count) => (count + RowsPerPage - 1) / RowsPerPage;
@@ -63,6 +74,19 @@ public abstract partial class ManagerList : Behaviour
         template.SetActive(false);
     }
 
+    // A copy of the row template for row r of the shown page: down a row pitch each, a little narrower from the right.
+    private GameObject AddRow(Transform rows, int r, string name)
+    {
+        GameObject row = Instantiate(template!, rows);
+        row.name = name;
+        var rect = (RectTransform)row.transform;
+        rect.anchoredPosition = new Vector2(39f, -47f - 120f * r);
+        rect.offsetMin = new Vector2(90f + 1.5f * r, rect.offsetMin.y);
+        rect.offsetMax = new Vector2(-340f - 30f * r, rect.offsetMax.y);
+        row.SetActive(true);
+        return row;
+    }
+
     /// <summary>Empties the row container; the rows' own pictures go with them.</summary>
     protected Transform? ClearRows()
     {
@@ -71,20 +95,34 @@ public abstract partial class ManagerList : Behaviour
         return rows;
     }
 
-    /// <summary>A copy of the row template for row r of the shown page, named and placed; the page fills it.</summary>
-    protected GameObject? AddRow(Transform rows, int r, string name, Action onClick)
+    /// <summary>
+    /// The rows of a page of a saved list: with nothing chosen yet the page's first entry is chosen, and
+    /// the chosen entry is shown in the detail area when it stands on this page. A row's click shows its
+    /// entry and makes it the chosen one.
+    /// </summary>
+    protected void BuildRows(int page, string list)
     {
-        if (template == null) return null;
-        GameObject row = Instantiate(template, rows);
-        row.name = name;
-        var rect = (RectTransform)row.transform;
-        rect.anchoredPosition = new Vector2(39f, -47f - 120f * r);
-        rect.offsetMin = new Vector2(90f + 1.5f * r, rect.offsetMin.y);
-        rect.offsetMax = new Vector2(-340f - 30f * r, rect.offsetMax.y);
-        row.SetActive(true);
-        Button? button = row.GetComponent<Button>();
-        if (button != null) button.onClick.AddListener(onClick);
-        return row;
+        Transform? rows = ClearRows();
+        if (rows == null || template == null) return;
+        List<int> ids = IdList.Parse(list);
+        int first = page * RowsPerPage - RowsPerPage;
+        if (selectedEntry == 0 && first < ids.Count) selectedEntry = ids[first];
+        bool selectedShown = false;
+        for (int i = first; i < Math.Min(first + RowsPerPage, ids.Count); i++)
+        {
+            int id = ids[i];
+            GameObject row = AddRow(rows, i - first, rowPrefix + id.ToString(CultureInfo.InvariantCulture));
+            Button? button = row.GetComponent<Button>();
+            if (button != null)
+                button.onClick.AddListener(() =>
+                {
+                    ShowEntry(id);
+                    selectedEntry = id;
+                });
+            selectedShown |= id == selectedEntry;
+            FillRow(row.transform, id);
+        }
+        if (selectedShown) ShowEntry(selectedEntry);
     }
 
     /// <summary>Whether a row of this name stands on the shown page.</summary>

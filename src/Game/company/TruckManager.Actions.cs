@@ -10,10 +10,6 @@ public sealed partial class TruckManager
     public const string DealerScene = "Configure";
     public const string DrivingScene = "Main";
 
-    // Ahead of the spawn point along its forward axis, and above it, so the new truck settles onto the yard.
-    private const float SpawnAhead = 1.1f;
-    private const float SpawnAbove = 1f;
-
     /// <summary>Opens the dealer for a purchase: the truck to edit stays as the driving scene set it.</summary>
     public void TruckDealer()
     {
@@ -89,8 +85,6 @@ public sealed partial class TruckManager
             Debug.LogWarning($"Trucks page: the garage \"{garage?.Name}\" has no spawn point; the truck starts where the last one stood.");
             return;
         }
-        Prefs.LastPosition = SavedText.Vector(spawn.position + spawn.forward * SpawnAhead + Vector3.up * SpawnAbove);
-        Prefs.LastRotation = SavedText.Rotation(spawn.rotation);
-        Prefs.LastMapPosition = SavedText.Vector(map.transform.position);
+        MainInit.StorePlaceAt(spawn, map.transform);
     }
 }

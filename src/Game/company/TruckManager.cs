@@ -63,27 +63,7 @@ public sealed partial class TruckManager : ManagerList
         SetTrucks(page);
     }
 
-    public void SetTrucks(int page)
-    {
-        Transform? rows = ClearRows();
-        if (rows == null) return;
-        List<int> ids = IdList.Parse(ownedTrucks);
-        int first = page * RowsPerPage - RowsPerPage;
-        bool selectedShown = false;
-        for (int i = first; i < Math.Min(first + RowsPerPage, ids.Count); i++)
-        {
-            int id = ids[i];
-            GameObject? row = AddRow(rows, i - first, RowName(id), () =>
-            {
-                SelectTruck(id);
-                selectedTruck = id;
-            });
-            if (row == null) return;
-            selectedShown |= id == selectedTruck;
-            FillRow(row.transform, id);
-        }
-        if (selectedShown) SelectTruck(selectedTruck);
-    }
+    public void SetTrucks(int page) => BuildRows(page, ownedTrucks);
 
     /// <summary>Shows a truck's ratings and figures and binds the detail's buttons to it.</summary>
     public void SelectTruck(int selected)
@@ -114,9 +94,19 @@ public sealed partial class TruckManager : ManagerList
         Highlight(RowName(selected));
     }
 
+    protected override string rowPrefix => "Truck";
+
+    protected override int selectedEntry
+    {
+        get => selectedTruck;
+        set => selectedTruck = value;
+    }
+
     protected override void ShowRows(int page) => SetTrucks(page);
 
-    private void FillRow(Transform row, int id)
+    protected override void ShowEntry(int id) => SelectTruck(id);
+
+    protected override void FillRow(Transform row, int id)
     {
         (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, _) = Records(id);
         ShowTruckPicture(row, "Image", id);

@@ -34,6 +34,12 @@ public sealed partial class MainInit
             Debug.LogWarning($"The truck was to start at garage {id}, which has no record or spawn point; it keeps its saved place.");
             return;
         }
+        StorePlaceAt(spawn, map);
+    }
+
+    /// <summary>Saves the truck's place as standing at a spawn point, with the map where it is now: the next start builds it there.</summary>
+    public static void StorePlaceAt(Transform spawn, Transform map)
+    {
         Prefs.LastPosition = SavedText.Vector(spawn.position + spawn.rotation * SpawnAhead + Vector3.up);
         Prefs.LastRotation = SavedText.Rotation(spawn.rotation);
         Prefs.LastMapPosition = SavedText.Vector(map.position);

@@ -8,7 +8,7 @@ namespace Haulier.Game.Company;
 public abstract partial class ManagerList
 {
     // Decoding one saved picture takes a few milliseconds, so a page of them arrives over a few frames.
-    private const double PictureBudgetMs = 8.0;
+    private const double PictureBudgetMs = 6.0;
 
     // The saved truck pictures this page decoded, by truck: each is this page's own copy, destroyed
     // once nothing on the page shows it.

@@ -55,7 +55,7 @@ public sealed partial class TruckManager : ManagerList
         if (ids.Contains(currentTruck)) shown.Add(currentTruck);
         foreach (int id in ids)
             if (id != currentTruck) shown.Add(id);
-        ownedTrucks = string.Join(",", shown);
+        ownedTrucks = string.Join(",", shown.Select(id => id.ToString(Numbers)));
         totalPages = PageCount(truckCount);
         SetText(LabelPath, Localization.Get("OwnedTrucksX", truckCount));
         currentPage = page;

@@ -60,7 +60,6 @@ public sealed partial class GarageManager
     /// <summary>The sale question, or why the garage cannot be sold.</summary>
     public void AskSellGarage(int id)
     {
-        Show(SurePath, true);
         if (IdList.Parse(Prefs.GarageIds).Count == 1)
         {
             Notice(Localization.Get("AtLeastOneGarage"));

@@ -19,6 +19,8 @@ internal static class BenchmarkRunner
         new PhysicsScenario(),
         new UiScenario(),
         new RenderScenario(),
+        new CityRenderScenario(overview: false),
+        new CityRenderScenario(overview: true),
         new VehicleScenario(),
         new SplineScenario(),
         new SkyScenario(),
@@ -31,12 +33,15 @@ internal static class BenchmarkRunner
         new CompanyScenario(),
     };
 
-    public static int Run(string which)
+    public static int Run(string which, string variant)
     {
-        IScenario[] chosen = which == "all" ? Scenarios : Scenarios.Where(s => s.name == which).ToArray();
+        IScenario[] chosen = which == "all"
+            ? Scenarios
+            : Scenarios.Where(s => s.name == which && (variant.Length == 0 || s.variant == variant)).ToArray();
         if (chosen.Length == 0)
         {
-            Console.Error.WriteLine($"unknown scenario \"{which}\"; known: all, {string.Join(", ", Scenarios.Select(s => s.name))}");
+            string known = string.Join(", ", Scenarios.Select(s => s.variant.Length == 0 ? s.name : s.name + " " + s.variant).Distinct());
+            Console.Error.WriteLine($"unknown scenario \"{(which + " " + variant).Trim()}\"; known: all, {known}");
             return 2;
         }
         Debug.echoToConsole = false;

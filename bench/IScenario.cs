@@ -4,6 +4,9 @@ namespace Haulier.Bench;
 internal interface IScenario
 {
     string name { get; }
+
+    /// <summary>Picks one of several scenarios sharing a name ("render city"); empty when there is only one.</summary>
+    string variant => "";
     string description { get; }
 
     /// <summary>Brings the engine to where the measured load begins; not timed.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Haulier.Bench.Scenarios;
@@ -13,51 +12,23 @@ internal sealed class RenderScenario : IScenario
     private const int Meshes = 2_000;
     private const int Materials = 20;
 
-    private readonly List<double> _ours = new();
-    private readonly List<double> _raw = new();
-    private readonly Stopwatch _watch = new();
-    private RaylibWindow? _window;
+    private readonly WindowedComparison _run = new();
     private RaylibReferenceDrawer? _reference;
     private Camera? _camera;
 
     public string name => "render";
+    public string variant => "meshes";
     public string description => "2k meshes, 20 materials, windowed: each frame is one engine draw plus one raw Raylib draw";
 
     public void Setup(EngineHarness engine)
     {
-        _window = new RaylibWindow();
-        if (!_window.TryOpen(1280, 720, "Haulier render benchmark", out string? failure))
-        {
-            Console.WriteLine("  render: no window (" + failure + "); run under xvfb-run");
-            _window = null;
-            return;
-        }
-        _window.uncapped = true;
-        Engine.GetModule<RenderModule>()!.backend = new RaylibRenderBackend();
+        if (!_run.Open(name)) return;
         var draws = BuildScene();
         _reference = new RaylibReferenceDrawer(draws.items, draws.colors);
-        Engine.AddModule(new Report(this));
+        Engine.AddModule(new OnShutdown(Close));
     }
 
-    public void Frame(EngineHarness engine)
-    {
-        if (_window is null || _reference is null || _camera is null)
-        {
-            engine.Step();
-            return;
-        }
-        _watch.Restart();
-        _window.BeginFrame();
-        engine.Step();
-        _window.EndFrame();
-        _ours.Add(_watch.Elapsed.TotalMilliseconds);
-
-        _watch.Restart();
-        _window.BeginFrame();
-        _reference.Draw(_camera);
-        _window.EndFrame();
-        _raw.Add(_watch.Elapsed.TotalMilliseconds);
-    }
+    public void Frame(EngineHarness engine) => _run.Frame(engine, () => _reference!.Draw(_camera!));
 
     private (List<(Mesh, int, Matrix4x4)> items, List<Color> colors) BuildScene()
     {
@@ -104,34 +75,11 @@ internal sealed class RenderScenario : IScenario
 
     private void Close()
     {
-        if (_window is null) return;
-        double ours = Median(_ours), raw = Median(_raw);
+        if (!_run.isOpen) return;
+        double ours = _run.oursMedian, raw = _run.rawMedian;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  render: ours {0:F3} ms/frame, raw Raylib {1:F3} ms/frame, throughput ratio ours/raw {2:F2} (target >= 0.80) over {3} frames each",
-            ours, raw, ours > 0 ? raw / ours : 0, _ours.Count));
-        _reference?.Dispose();
-        // GL resources go before the window (and its context) does.
-        RenderModule? module = Engine.GetModule<RenderModule>();
-        if (module is not null) module.backend = new NullRenderBackend();
-        _window.Dispose();
-        _window = null;
-    }
-
-    // The last 600 frames are the measured ones; the warm-up before them is left out.
-    private static double Median(List<double> samples)
-    {
-        int skip = Math.Max(0, samples.Count - 600);
-        double[] sorted = samples.Skip(skip).OrderBy(x => x).ToArray();
-        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
-    }
-
-    /// <summary>Prints the comparison when the benchmark stops the engine, then closes the window.</summary>
-    private sealed class Report : IEngineModule
-    {
-        private readonly RenderScenario _scenario;
-
-        public Report(RenderScenario scenario) => _scenario = scenario;
-
-        public void Shutdown() => _scenario.Close();
+            "  render: ours {0:F3} ms/frame, raw Raylib {1:F3} ms/frame, throughput ratio ours/raw {2:F2} (target >= 1.00) over {3} frames each",
+            ours, raw, ours > 0 ? raw / ours : 0, _run.frames));
+        _run.Close(_reference);
     }
 }

@@ -8,6 +8,7 @@ namespace Haulier.Platform;
 /// <summary>
 /// The benchmark's yardstick: the same meshes, colours and lit program drawn with plain Raylib calls
 /// (one material per colour, draws grouped by colour), with none of the engine's culling or bookkeeping.
+/// Given a sun view, every item is first drawn once more into a depth map, as a naive shadow pass.
 /// </summary>
 internal sealed unsafe class RaylibReferenceDrawer : IDisposable
 {
@@ -17,6 +18,11 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
     private readonly (RlMesh mesh, int material, System.Numerics.Matrix4x4 transform)[] _draws;
     private readonly int _colorLoc;
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private RlShader _depthShader;
+    private RlMaterial _depthMaterial;
+    private uint _depthFramebuffer;
+    private uint _depthTexture;
+    private int _depthSize;
 
     public RaylibReferenceDrawer(IReadOnlyList<(Mesh mesh, int material, Matrix4x4 transform)> draws, IReadOnlyList<Color> colors)
     {
@@ -45,9 +51,24 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
 
     private IReadOnlyList<Color> colors { get; }
 
-    /// <summary>Clears and draws everything from the camera's point of view, lit like the engine's default scene.</summary>
-    public void Draw(Camera camera)
+    /// <summary>Adds the naive shadow pass: every item into a square depth map of this many texels.</summary>
+    public void AddShadowPass(int size)
     {
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderChunks.DepthVertex, ShaderChunks.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+        _depthSize = size;
+        _depthFramebuffer = Rlgl.LoadFramebuffer();
+        _depthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableFramebuffer(_depthFramebuffer);
+        Rlgl.FramebufferAttach(_depthFramebuffer, _depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Clears and draws everything from the camera's point of view, lit like the engine's default scene.</summary>
+    public void Draw(Camera camera, Matrix4x4 sunView = default, Matrix4x4 sunProjection = default)
+    {
+        if (_depthFramebuffer != 0) DrawDepth(sunView, sunProjection);
         Rlgl.ClearColor(180, 200, 220, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
@@ -76,8 +97,35 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
         Rlgl.SetCullFace(1);
     }
 
+    private void DrawDepth(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_depthFramebuffer);
+        Rlgl.Viewport(0, 0, _depthSize, _depthSize);
+        Rlgl.ClearScreenBuffers();
+        System.Numerics.Matrix4x4 savedProjection = Rlgl.GetMatrixProjection(), savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(RaylibRenderBackend.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RaylibRenderBackend.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < _draws.Length; i++) Raylib.DrawMesh(_draws[i].mesh, _depthMaterial, _draws[i].transform);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
     public void Dispose()
     {
+        if (_depthFramebuffer != 0)
+        {
+            Rlgl.UnloadTexture(_depthTexture);
+            Rlgl.UnloadFramebuffer(_depthFramebuffer);
+            Raylib.MemFree(_depthMaterial.Maps);
+            Raylib.UnloadShader(_depthShader);
+        }
         foreach (RlMesh mesh in _meshes.Values) Raylib.UnloadMesh(mesh);
         foreach (RlMaterial m in _materials) Raylib.MemFree(m.Maps);
         Raylib.UnloadShader(_shader);

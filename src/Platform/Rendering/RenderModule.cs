@@ -38,6 +38,7 @@ internal sealed class RenderModule : IEngineModule
 
     public void Render()
     {
+        RenderStats.Reset();
         _backend.BeginFrame();
         List<Renderer> renderers = RenderRegistry.renderers;
         for (int i = 0; i < renderers.Count; i++) renderers[i].visibleThisFrame = false;
@@ -59,8 +60,13 @@ internal sealed class RenderModule : IEngineModule
         Camera.current = camera;
         try
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             CameraCulling.Cull(camera, _view);
+            long culled = System.Diagnostics.Stopwatch.GetTimestamp();
+            Count(_view);
             _backend.DrawView(_view);
+            long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+            RenderStats.AddTimes(Milliseconds(culled - start), Milliseconds(drawn - culled));
         }
         catch (Exception e)
         {
@@ -77,6 +83,26 @@ internal sealed class RenderModule : IEngineModule
         _backend.Shutdown();
         RenderRegistry.Clear();
         if (current == this) current = null;
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
+    private static void Count(RenderView view)
+    {
+        Shader? shader = null;
+        Material? material = null;
+        foreach (List<DrawItem> list in new[] { view.opaque, view.transparent })
+            foreach (DrawItem item in list)
+            {
+                RenderStats.AddDraw(1, item.mesh.SubMeshData(Math.Min(item.subMesh, item.mesh.subMeshCount - 1)).Length / 3);
+                if (ReferenceEquals(item.material, material)) continue;
+                RenderStats.AddStateChange(!ReferenceEquals(item.material.shader, shader));
+                material = item.material;
+                shader = material.shader;
+            }
+        for (int c = 0; c < view.cascadeCount; c++)
+            foreach (DrawItem item in view.shadowCasters)
+                if ((item.shadowCascades & (1 << c)) != 0) RenderStats.AddShadowDraw(1);
     }
 
     // Insertion sort: stable (equal depths keep their enabling order) and allocation-free.

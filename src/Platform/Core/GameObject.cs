@@ -52,6 +52,12 @@ public sealed class GameObject : Object
 
     public Scene sceneOf => scene ?? Engine.Scenes.active;
 
+    /// <summary>
+    /// Set by a builder on an object that never moves, switches or changes its looks once built: its
+    /// renderer may then be merged with its neighbours' (see <see cref="StaticBatchingUtility.CombineStatic"/>).
+    /// </summary>
+    public bool isStatic { get; set; }
+
     public bool CompareTag(string otherTag) => tag == otherTag;
 
     public void SetActive(bool value)
@@ -160,6 +166,7 @@ public sealed class GameObject : Object
         _activeSelf = source._activeSelf;
         _layer = source._layer;
         tag = source.tag;
+        isStatic = source.isStatic;
     }
 
     internal void MoveToScene(Scene target)

@@ -48,6 +48,7 @@ internal static class CameraCulling
         }
         view.opaque.Sort(OpaqueComparer);
         view.transparent.Sort(TransparentComparer);
+        DrawBatcher.Build(view);
     }
 
     private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, bool inView, int cascades)
@@ -172,7 +173,13 @@ internal static class CameraCulling
             int shader = a.material.shader.GetInstanceID().CompareTo(b.material.shader.GetInstanceID());
             if (shader != 0) return shader;
             int material = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
-            return material != 0 ? material : a.distance.CompareTo(b.distance);
+            if (material != 0) return material;
+            // Copies of one mesh side by side, so they become one instanced draw.
+            int mesh = a.mesh.GetInstanceID().CompareTo(b.mesh.GetInstanceID());
+            if (mesh != 0) return mesh;
+            if (a.subMesh != b.subMesh) return a.subMesh.CompareTo(b.subMesh);
+            if (a.renderer.receiveShadows != b.renderer.receiveShadows) return a.renderer.receiveShadows ? 1 : -1;
+            return a.distance.CompareTo(b.distance);
         }
     }
 

@@ -46,6 +46,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         public int locShadowCascades, locShadowTiles, locCameraForward, locSunDirection, locSunColor, locAmbient, locGroundAmbient, locCamera;
         public int locFogColor, locFogParams, locShadowParams, locLightCount, locLightPosition, locLightColor, locLightSpot;
         public int locReceiveShadows, locReflection;
+        public bool instanced;
     }
 
     private enum UniformKind
@@ -71,40 +72,51 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
     }
 
-    /// <summary>What a material remembers of its compiled program, so the lookup by name happens only when it changes.</summary>
+    /// <summary>
+    /// What a material remembers of its compiled programs, so the lookup by name happens only when it
+    /// changes: one per pass variant (no sun shadows, or 1..4 cascades), plain and instanced.
+    /// </summary>
     private sealed class MaterialProgram
     {
         public Shader shader = null!;
         public string keywords = "";
         public int sourceVersion;
-        public GpuProgram program = null!;
+        public readonly GpuProgram?[] programs = new GpuProgram?[PassVariants * 2];
     }
 
-    private GpuProgram ProgramFor(Material material)
+    private const int PassVariants = ShadowCascades.Max + 1;
+
+    /// <summary>The material's program for a pass with <paramref name="cascades"/> shadow cascades (0: none), instanced or not.</summary>
+    private GpuProgram ProgramFor(Material material, int cascades, bool instanced = false)
     {
         Shader shader = material.shader;
-        if (material.backendState is MaterialProgram cached && ReferenceEquals(cached.shader, shader)
-            && ReferenceEquals(cached.keywords, material.keywordKey) && cached.sourceVersion == shader.sourceVersion)
-            return cached.program;
-        GpuProgram program = Compile(shader, material.keywordKey);
-        material.backendState = new MaterialProgram { shader = shader, keywords = material.keywordKey, sourceVersion = shader.sourceVersion, program = program };
-        return program;
+        if (material.backendState is not MaterialProgram cached || !ReferenceEquals(cached.shader, shader)
+            || !ReferenceEquals(cached.keywords, material.keywordKey) || cached.sourceVersion != shader.sourceVersion)
+        {
+            cached = new MaterialProgram { shader = shader, keywords = material.keywordKey, sourceVersion = shader.sourceVersion };
+            material.backendState = cached;
+        }
+        int slot = (shader.source.hasShadowVariants ? cascades : 0) + (instanced ? PassVariants : 0);
+        return cached.programs[slot] ??= Compile(shader, material.keywordKey, slot % PassVariants, instanced);
     }
 
-    private GpuProgram Compile(Shader shader, string keywords)
+    private GpuProgram Compile(Shader shader, string keywords, int cascades = 0, bool instanced = false)
     {
-        string key = shader.name + "|" + keywords;
+        string key = shader.name + "|" + keywords + "|" + cascades + (instanced ? "|instanced" : "");
         if (_programs.TryGetValue(key, out GpuProgram? existing) && existing.sourceVersion == shader.sourceVersion) return existing;
         if (existing is not null) Unload(existing);
 
         ShaderSource source = shader.source;
-        RlShader compiled = Raylib.LoadShaderFromMemory(WithDefines(source.vertex, keywords), WithDefines(source.fragment, keywords));
+        string defines = keywords;
+        if (cascades > 0) defines += " SUN_SHADOWS SHADOW_CASCADES=" + cascades;
+        if (instanced) defines += " INSTANCED";
+        RlShader compiled = Raylib.LoadShaderFromMemory(WithDefines(source.vertex, defines), WithDefines(source.fragment, defines));
         if (compiled.Id == 0 || compiled.Id == Rlgl.GetShaderIdDefault())
         {
             Debug.LogError($"Shader \"{shader.name}\" did not compile; drawing with {BuiltinShaders.Lit} instead");
-            if (shader.name != BuiltinShaders.Lit) return Compile(Shader.Find(BuiltinShaders.Lit)!, "");
+            if (shader.name != BuiltinShaders.Lit) return Compile(Shader.Find(BuiltinShaders.Lit)!, "", cascades, instanced);
         }
-        var program = new GpuProgram { source = source, shader = compiled, owner = shader, sourceVersion = shader.sourceVersion };
+        var program = new GpuProgram { source = source, shader = compiled, owner = shader, sourceVersion = shader.sourceVersion, instanced = instanced };
         program.material = Raylib.LoadMaterialDefault();
         program.material.Shader = compiled;
         int* locs = compiled.Locs;
@@ -154,7 +166,9 @@ internal sealed unsafe partial class RaylibRenderBackend
         int lineEnd = glsl.IndexOf('\n');
         if (lineEnd < 0) return glsl;
         var defines = new System.Text.StringBuilder();
-        foreach (string k in keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries)) defines.Append("#define ").Append(k).Append('\n');
+        // "NAME=VALUE" defines a value; a plain keyword is defined empty.
+        foreach (string k in keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            defines.Append("#define ").Append(k.Replace('=', ' ')).Append('\n');
         return glsl[..(lineEnd + 1)] + defines + glsl[(lineEnd + 1)..];
     }
 

@@ -259,6 +259,9 @@ internal sealed unsafe partial class RaylibRenderBackend
         _textures.Clear();
         _targets.Clear();
         ReleasePrograms();
+        _depthProgram = null;
+        _depthInstanced = null;
+        ReleaseInstances();
         ReleaseShadowMap();
     }
 }

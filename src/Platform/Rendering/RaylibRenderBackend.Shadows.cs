@@ -16,6 +16,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     private int _askedShadowCascades;
     private int _askedShadowTile;
     private GpuProgram? _depthProgram;
+    private GpuProgram? _depthInstanced;
 
     /// <summary>
     /// Draws the casters' depth as the sun sees them, one square tile of the atlas per cascade
@@ -40,6 +41,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
         _depthProgram ??= Compile(Shader.Find(BuiltinShaders.ShadowDepth)!, "");
+        _depthInstanced ??= Compile(Shader.Find(BuiltinShaders.ShadowDepth)!, "", instanced: true);
         List<DrawItem> casters = view.shadowCasters;
         for (int c = 0; c < count; c++)
         {
@@ -48,15 +50,21 @@ internal sealed unsafe partial class RaylibRenderBackend
             Begin3D(cascade.lightProjection, cascade.lightView);
             // Both faces go in: open meshes (planes, ribbons) must cast too; the receiver's bias hides acne.
             Rlgl.DisableBackfaceCulling();
-            int bit = 1 << c;
-            for (int i = 0; i < casters.Count; i++)
+            Matrix4x4 viewProjection = cascade.lightProjection * cascade.lightView;
+            List<DrawBatch> batches = view.shadowBatches[c];
+            for (int i = 0; i < batches.Count; i++)
             {
-                DrawItem item = casters[i];
-                if ((item.shadowCascades & bit) == 0) continue;
+                DrawBatch batch = batches[i];
+                DrawItem item = casters[batch.item];
                 GpuMesh? mesh = MeshFor(item.mesh);
                 if (mesh is null) continue;
-                Raylib.DrawMesh(mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)], _depthProgram.material, ToRaylib(item.matrix));
+                ref Raylib_cs.Mesh part = ref mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)];
+                GpuProgram program = batch.count > 1 ? _depthInstanced : _depthProgram;
+                UseProgram(program);
+                if (batch.count > 1) DrawCopies(program, part, batch.instanceStart, batch.count, viewProjection);
+                else DrawOne(program, part, item.matrix, viewProjection);
             }
+            EndDraws();
             End3D();
         }
         Raylib.EndTextureMode();

@@ -27,6 +27,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     public void DrawView(RenderView view)
     {
         _passStamp++;
+        UploadInstances(view);
         if (view.shadows) DrawShadowMap(view);
         else if (QualitySettings.shadows == ShadowQuality.Disable) ReleaseShadowMap();
 
@@ -37,8 +38,9 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Clear(camera, viewport, targetWidth, targetHeight);
 
         Begin3D(view.projection, view.view);
-        DrawItems(view, view.opaque, transparent: false);
-        DrawItems(view, view.transparent, transparent: true);
+        int cascades = view.shadows && _shadowTexture != 0 ? view.cascadeCount : 0;
+        DrawItems(view, view.opaque, view.opaqueBatches, cascades, transparent: false);
+        DrawItems(view, view.transparent, view.transparentBatches, cascades, transparent: true);
         End3D();
 
         if (intoTarget) Raylib.EndTextureMode();
@@ -157,18 +159,19 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         _appliedMaterial = null;
     }
 
-    private void DrawItems(RenderView view, List<DrawItem> items, bool transparent)
+    private void DrawItems(RenderView view, List<DrawItem> items, List<DrawBatch> batches, int cascades, bool transparent)
     {
-        if (items.Count == 0) return;
+        if (batches.Count == 0) return;
         if (transparent) Rlgl.DisableDepthMask();
         ShaderBlend blend = ShaderBlend.Opaque;
         ShaderCull cull = ShaderCull.Back;
-        for (int i = 0; i < items.Count; i++)
+        for (int b = 0; b < batches.Count; b++)
         {
-            DrawItem item = items[i];
+            DrawBatch batch = batches[b];
+            DrawItem item = items[batch.item];
             GpuMesh? mesh = MeshFor(item.mesh);
             if (mesh is null) continue;
-            GpuProgram program = ProgramFor(item.material);
+            GpuProgram program = ProgramFor(item.material, cascades, batch.count > 1);
             ShaderSource source = program.source;
             if (source.blend != blend)
             {
@@ -185,6 +188,8 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             {
                 _boundProgram = program;
                 _appliedMaterial = null;
+                UseProgram(program);
+                MarkTexturesChanged();
                 if (program.passStamp != _passStamp) ApplyPassUniforms(program, view);
             }
             PropertySheet? block = item.renderer.blockSheet;
@@ -192,6 +197,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             {
                 ApplyMaterial(program, item.material);
                 _appliedMaterial = item.material;
+                MarkTexturesChanged();
             }
             SetReceiveShadows(program, item.renderer.receiveShadows);
             SetReflection(program, item.renderer.reflectionIntensity);
@@ -199,9 +205,17 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             {
                 ApplySheet(program, block, item.material);
                 _appliedMaterial = null;
+                MarkTexturesChanged();
             }
-            Raylib.DrawMesh(mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)], program.material, ToRaylib(item.matrix));
+            // Setting values may have switched programs behind our back; draw with this one.
+            UseProgram(program);
+            ref Raylib_cs.Mesh part = ref mesh.parts[Math.Min(item.subMesh, mesh.parts.Length - 1)];
+            if (batch.count > 1) DrawCopies(program, part, batch.instanceStart, batch.count, view.viewProjection);
+            else DrawOne(program, part, item.matrix, view.viewProjection);
         }
+        EndDraws();
+        _boundProgram = null;
+        _appliedMaterial = null;
         if (transparent) Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();

@@ -63,7 +63,6 @@ internal sealed class RenderModule : IEngineModule
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             CameraCulling.Cull(camera, _view);
             long culled = System.Diagnostics.Stopwatch.GetTimestamp();
-            Count(_view);
             _backend.DrawView(_view);
             long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
             RenderStats.AddTimes(Milliseconds(culled - start), Milliseconds(drawn - culled));
@@ -86,24 +85,6 @@ internal sealed class RenderModule : IEngineModule
     }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-
-    private static void Count(RenderView view)
-    {
-        Shader? shader = null;
-        Material? material = null;
-        foreach (List<DrawItem> list in new[] { view.opaque, view.transparent })
-            foreach (DrawItem item in list)
-            {
-                RenderStats.AddDraw(1, item.mesh.SubMeshData(Math.Min(item.subMesh, item.mesh.subMeshCount - 1)).Length / 3);
-                if (ReferenceEquals(item.material, material)) continue;
-                RenderStats.AddStateChange(!ReferenceEquals(item.material.shader, shader));
-                material = item.material;
-                shader = material.shader;
-            }
-        for (int c = 0; c < view.cascadeCount; c++)
-            foreach (DrawItem item in view.shadowCasters)
-                if ((item.shadowCascades & (1 << c)) != 0) RenderStats.AddShadowDraw(1);
-    }
 
     // Insertion sort: stable (equal depths keep their enabling order) and allocation-free.
     private static void SortByDepth(List<Camera> cameras)

@@ -20,6 +20,13 @@ internal sealed class RenderView
     public readonly List<DrawItem> opaque = new(1024);
     public readonly List<DrawItem> transparent = new(64);
     public readonly List<DrawItem> shadowCasters = new(1024);
+    public readonly List<DrawBatch> opaqueBatches = new(256);
+    public readonly List<DrawBatch> transparentBatches = new(64);
+    /// <summary>The casters' draw calls, one list per cascade.</summary>
+    public readonly List<DrawBatch>[] shadowBatches = { new(256), new(256), new(256), new(256) };
+    /// <summary>Poses of the instanced batches' copies, in batch order; sent to the GL once per view.</summary>
+    public Matrix4x4[] instanceMatrices = new Matrix4x4[1024];
+    public int instanceCount;
     public readonly Light?[] lights = new Light?[ShaderChunks.MaxLights];
     public readonly float[] lightScores = new float[ShaderChunks.MaxLights];
 
@@ -45,6 +52,10 @@ internal sealed class RenderView
         opaque.Clear();
         transparent.Clear();
         shadowCasters.Clear();
+        opaqueBatches.Clear();
+        transparentBatches.Clear();
+        foreach (List<DrawBatch> batches in shadowBatches) batches.Clear();
+        instanceCount = 0;
         Array.Clear(lights);
         lightCount = 0;
         sun = null;

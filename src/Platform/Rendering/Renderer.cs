@@ -27,7 +27,10 @@ public abstract class Renderer : Behaviour
     [NonSerialized] private bool _ownsMaterials;
     [NonSerialized] private MaterialPropertyBlock? _block;
     [NonSerialized] internal bool visibleThisFrame;
-    [NonSerialized] internal bool isPartOfStaticBatch;
+    // Both carried into copies: a copied tile draws its merged meshes, not the pieces again.
+    internal bool isPartOfStaticBatch;
+    /// <summary>Whether this renderer draws a merged mesh made by the static batcher.</summary>
+    internal bool isStaticBatch;
     [NonSerialized] private int _boundsTransformVersion = -1;
     [NonSerialized] private int _boundsMeshVersion = -1;
     [NonSerialized] private Mesh? _boundsMesh;

@@ -28,6 +28,8 @@ public sealed partial class ShaderSource
         this.name = name;
         this.vertex = vertex;
         this.fragment = fragment;
+        hasShadowVariants = fragment.Contains("SHADOW_CASCADES", StringComparison.Ordinal);
+        hasInstancedVariant = vertex.Contains("INSTANCED", StringComparison.Ordinal);
         foreach (Match m in UniformPattern().Matches(vertex + "\n" + fragment))
         {
             uniforms.Add(m.Groups[2].Value);
@@ -54,6 +56,12 @@ public sealed partial class ShaderSource
 
     /// <summary>Values a material reads before anything sets them, e.g. ("_Color", white).</summary>
     public IReadOnlyDictionary<string, Vector4> defaults { get; init; } = new Dictionary<string, Vector4>();
+
+    /// <summary>Whether the program compiles its sun-shadow code only for views that have shadows.</summary>
+    internal bool hasShadowVariants { get; }
+
+    /// <summary>Whether the vertex program can read its placement per instance (under INSTANCED).</summary>
+    internal bool hasInstancedVariant { get; }
 
     internal HashSet<string> uniforms { get; } = new(StringComparer.Ordinal);
     internal List<string> samplers { get; } = new();

@@ -2,21 +2,31 @@ namespace Haulier.Platform;
 
 /// <summary>
 /// Merges the many small unmoving meshes under a root (fences, kerbs, props) into one mesh per
-/// material, layer, shadow setting and probe anchor, so each group is a single draw. The originals stop drawing;
-/// the merged meshes live under the root, so moving the root moves them all.
+/// material, layer, shadow setting and probe anchor, so each group is a single draw. The originals stop
+/// drawing (copies of the root keep it so); the merged meshes live under the root, so moving the root
+/// moves them all, and each keeps its bounds for culling.
 /// </summary>
 public static class StaticBatchingUtility
 {
     // Raylib indexes with 16 bits; a batch stays below that so it keeps its index buffer.
     private const int MaxVerticesPerBatch = 60_000;
 
-    /// <summary>Returns how many renderers were merged.</summary>
-    public static int Combine(GameObject root)
+    /// <summary>Merges every active mesh under the root; returns how many renderers were merged.</summary>
+    public static int Combine(GameObject root) => Combine(root, onlyStatic: false);
+
+    /// <summary>
+    /// Merges only the meshes on objects marked <see cref="GameObject.isStatic"/>; everything else under
+    /// the root (what the game moves or switches) keeps drawing on its own. Returns how many were merged.
+    /// </summary>
+    public static int CombineStatic(GameObject root) => Combine(root, onlyStatic: true);
+
+    private static int Combine(GameObject root, bool onlyStatic)
     {
         var groups = new Dictionary<(Material, int, ShadowCastingMode, bool, Transform?), List<MeshRenderer>>();
         foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.enabled || r.isPartOfStaticBatch || r.materialCount != 1 || r.sharedMaterial is not Material m) continue;
+            if (onlyStatic && !r.gameObject.isStatic) continue;
+            if (!r.enabled || r.isPartOfStaticBatch || r.isStaticBatch || r.materialCount != 1 || r.sharedMaterial is not Material m) continue;
             Mesh? mesh = r.MeshFor(null);
             if (mesh is null || mesh.subMeshCount != 1 || mesh.vertexCount == 0 || mesh.isDynamic || r.HasPropertyBlock()) continue;
             var key = (m, r.gameObject.layer, r.shadowCastingMode, r.receiveShadows, r.probeAnchor);
@@ -79,6 +89,8 @@ public static class StaticBatchingUtility
         renderer.shadowCastingMode = key.shadows;
         renderer.receiveShadows = key.receive;
         renderer.probeAnchor = key.probe;
+        renderer.isStaticBatch = true;
+        go.isStatic = true;
         parts.positions.Clear();
         parts.normals.Clear();
         parts.uvs.Clear();

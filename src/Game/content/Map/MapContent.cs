@@ -22,14 +22,14 @@ public static class MapContent
             TileLayout t = tile;
             if (t.city is { } city)
             {
-                Resources.RegisterStreamed(CityTiles + t.name, () => TileBuilder.BuildCity(city));
+                Resources.RegisterStreamed(CityTiles + t.name, () => Merged(TileBuilder.BuildCity(city)));
                 Resources.RegisterStreamed(TrafficLines + t.name, () => LaneBuilder.BuildCity(city));
                 Resources.Register(CityAreas + t.name, () => CityAreaBuilder.Build(city));
                 Resources.RegisterStreamed(Vegetation + t.name, () => VegetationBuilder.BuildCity(city));
             }
             else
             {
-                Resources.RegisterStreamed(HighwayTiles + t.name, () => TileBuilder.BuildHighway(t));
+                Resources.RegisterStreamed(HighwayTiles + t.name, () => Merged(TileBuilder.BuildHighway(t)));
                 Resources.RegisterStreamed(TrafficLines + t.name, () => LaneBuilder.BuildHighway(t));
             }
         }
@@ -40,5 +40,15 @@ public static class MapContent
         }
         RouteTemplates.Register(layout);
         SceneManager.Register(Scenes.MapTestScene.Name, Scenes.MapTestScene.Build);
+    }
+
+    /// <summary>
+    /// The tile's pieces marked static are merged once it is built (a loaded tile is then a handful of
+    /// draws); everything unmarked keeps drawing, moving and switching on its own.
+    /// </summary>
+    private static GameObject Merged(GameObject tile)
+    {
+        StaticBatchingUtility.CombineStatic(tile);
+        return tile;
     }
 }

@@ -43,7 +43,7 @@ public static partial class TileBuilder
 
         var ground = new MeshStrip();
         ground.AddRect(Vector3.zero, Vector3.forward, city.size, city.size);
-        Surface(ground.Emit(root.transform, "Ground", MapPalette.town, 0), Soil);
+        Surface(Unmoving(ground.Emit(root.transform, "Ground", MapPalette.town, 0), onTheGround: true), Soil);
 
         var streets = new MeshStrip();
         var marks = new MeshStrip();
@@ -60,8 +60,8 @@ public static partial class TileBuilder
         float junction = RoadProfile.StreetHalfWidth + RoadProfile.Pavement;
         streets.AddRect(Vector3.zero, Vector3.forward, junction * 2f, junction * 2f);
         foreach (CityLot lot in plan.lots) streets.AddRect(lot.centre + new Vector3(0f, RoadHeight, 0f), lot.along, lot.length, lot.depth);
-        Surface(streets.Emit(root.transform, "Roads", MapPalette.asphalt, road), Asphalt);
-        marks.Emit(root.transform, "Markings", MapPalette.marking);
+        Surface(Unmoving(streets.Emit(root.transform, "Roads", MapPalette.asphalt, road), onTheGround: true), Asphalt);
+        Unmoving(marks.Emit(root.transform, "Markings", MapPalette.marking), onTheGround: true);
 
         AddGarageVariants(root.transform, plan.garage);
         List<HouseBox> houses = AddHouses(root.transform, plan);
@@ -87,17 +87,17 @@ public static partial class TileBuilder
             List<Vector3> local = h.points.Select(p => p - tile.centre).ToList();
             var surface = new MeshStrip();
             surface.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i), i => h.HalfWidth(i), RoadHeight);
-            GameObject paved = surface.Emit(holder.transform, "RoadSurface", MapPalette.asphalt, road);
+            GameObject paved = Unmoving(surface.Emit(holder.transform, "RoadSurface", MapPalette.asphalt, road), onTheGround: true);
             Surface(paved, Asphalt);
             HighwayScenery.AddRoadSides(holder.transform, local, h, piece);
             var verge = new MeshStrip();
             float median = RoadProfile.Median * 0.5f;
             verge.AddStrip(local, h.sides, piece.first, piece.last, i => -median * Blend(h, i), i => median * Blend(h, i), MarkingHeight);
-            verge.Emit(holder.transform, "RoadMedian", MapPalette.verge);
+            Unmoving(verge.Emit(holder.transform, "RoadMedian", MapPalette.verge), onTheGround: true);
             var marks = new MeshStrip();
             marks.AddStrip(local, h.sides, piece.first, piece.last, i => h.HalfWidth(i) - RoadProfile.OuterShoulder - 0.15f, i => h.HalfWidth(i) - RoadProfile.OuterShoulder, MarkingHeight);
             marks.AddStrip(local, h.sides, piece.first, piece.last, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder, i => -h.HalfWidth(i) + RoadProfile.OuterShoulder + 0.15f, MarkingHeight);
-            marks.Emit(holder.transform, "RoadMarkings", MapPalette.marking);
+            Unmoving(marks.Emit(holder.transform, "RoadMarkings", MapPalette.marking), onTheGround: true);
         }
         var parts = new TileParts(root.transform, null, tile);
         AddHighwayWorld(parts);
@@ -160,7 +160,7 @@ public static partial class TileBuilder
         var holder = new GameObject("Buildings");
         holder.transform.SetParent(root, false);
         for (int i = 0; i < paints.Length; i++)
-            if (strips[i].vertexCount > 0) strips[i].Emit(holder.transform, "Houses" + i, paints[i]);
+            if (strips[i].vertexCount > 0) Unmoving(strips[i].Emit(holder.transform, "Houses" + i, paints[i]), onTheGround: false);
         return houses;
     }
 
@@ -184,6 +184,17 @@ public static partial class TileBuilder
                 && MathF.Abs(Vector3.Dot(d, lot.towardStreet)) < lot.depth * 0.5f + radius + behind) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Marks a piece that never moves or switches, so the tile's unmoving pieces merge into a few draws.
+    /// Flat pieces on the ground cast no sun shadow: they would only darken the ground they lie on.
+    /// </summary>
+    private static GameObject Unmoving(GameObject piece, bool onTheGround)
+    {
+        piece.isStatic = true;
+        if (onTheGround) piece.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        return piece;
     }
 
     internal static float YawOf(Vector3 direction) => MathF.Atan2(direction.x, direction.z) * 180f / MathF.PI;

@@ -17,6 +17,11 @@ public static class ShaderChunks
         ["_ReceiveShadows"] = Vector4.one,
     };
 
+    /// <summary>
+    /// Under INSTANCED each copy's pose comes from the instanceMatrix attribute and mvp holds the view
+    /// and projection alone; the normals turn by the pose's cofactors, which keeps them right under
+    /// uneven and mirrored scales.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -31,14 +36,26 @@ public static class ShaderChunks
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceMatrix;
+        #endif
         void main()
         {
+        #ifdef INSTANCED
+            vec4 world = instanceMatrix * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceMatrix);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handedness = dot(m[0], cross(m[1], m[2])) < 0.0 ? -1.0 : 1.0;
+            fragNormal = normalize(cofactors * vertexNormal) * handedness;
+            gl_Position = mvp * world;
+        #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * _MainTex_ST.xy + _MainTex_ST.zw;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -83,25 +100,34 @@ public static class ShaderChunks
             return lit / 9.0;
         }
 
+        // Compiled in only for views with sun shadows (SUN_SHADOWS, and SHADOW_CASCADES as their count):
+        // a software GL runs both sides of a branch, so code skipped at run time still costs every pixel.
         float SunShadow(vec3 position, vec3 normal)
         {
+        #ifdef SUN_SHADOWS
             if (_ShadowParams.x < 0.5 || _ReceiveShadows < 0.5) return 1.0;
             // The cascade is chosen by view depth; near its far end it blends into the next one,
             // and the last fades out towards the shadow distance instead of cutting off.
             float depth = dot(position - _CameraPosition, _CameraForward);
-            int count = int(_ShadowParams.z + 0.5);
             int i = 0;
-            while (i < count - 1 && depth > _ShadowCascades[i].x) i++;
+            while (i < SHADOW_CASCADES - 1 && depth > _ShadowCascades[i].x) i++;
             if (depth > _ShadowCascades[i].x) return 1.0;
             float slope = 1.0 - clamp(dot(normal, _SunDirection), 0.0, 1.0);
             float lit = CascadeShadow(i, position, normal, slope);
-            float band = (depth - _ShadowCascades[i].y) / max(_ShadowCascades[i].x - _ShadowCascades[i].y, 0.0001);
+            float band = clamp((depth - _ShadowCascades[i].y) / max(_ShadowCascades[i].x - _ShadowCascades[i].y, 0.0001), 0.0, 1.0);
+        #if SHADOW_CASCADES > 1
             if (band > 0.0)
             {
-                float next = i + 1 < count ? CascadeShadow(i + 1, position, normal, slope) : 1.0;
-                lit = mix(lit, next, clamp(band, 0.0, 1.0));
+                float next = i + 1 < SHADOW_CASCADES ? CascadeShadow(i + 1, position, normal, slope) : 1.0;
+                lit = mix(lit, next, band);
             }
+        #else
+            lit = mix(lit, 1.0, band);
+        #endif
             return mix(1.0, lit, _ShadowParams.y);
+        #else
+            return 1.0;
+        #endif
         }
 
         vec3 PointAndSpotLights(vec3 position, vec3 normal)
@@ -197,7 +223,12 @@ public static class ShaderChunks
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceMatrix;
+        void main() { gl_Position = mvp * instanceMatrix * vec4(vertexPosition, 1.0); }
+        #else
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #endif
         """;
 
     public const string DepthFragment = """

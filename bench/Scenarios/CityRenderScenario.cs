@@ -8,7 +8,7 @@ namespace Haulier.Bench.Scenarios;
 /// Nuremberg's tile and its two highway neighbours as the generator builds them, with 40 cars, a truck
 /// and a trailer in the streets, sun shadows on at the default quality, seen from the street or from
 /// above. Each frame the engine draws it, then raw Raylib draws the same renderers naively (one
-/// DrawMesh each, and once more each into a depth map for the shadow pass).
+/// DrawMesh each, once more each into a depth map, and the same shadowed lit program).
 /// </summary>
 internal sealed class CityRenderScenario : IScenario
 {
@@ -21,8 +21,11 @@ internal sealed class CityRenderScenario : IScenario
     private readonly List<double> _submit = new();
     private RaylibReferenceDrawer? _reference;
     private Camera? _camera;
-    private Matrix4x4 _sunView, _sunProjection;
+    private readonly ShadowCascade[] _cascades = new ShadowCascade[ShadowCascades.Max];
+    private float _shadowStrength;
     private int _rawDraws;
+    private Action? _drawRaw;
+    private Action? _record;
 
     public CityRenderScenario(bool overview) => _overview = overview;
 
@@ -58,15 +61,18 @@ internal sealed class CityRenderScenario : IScenario
         // The first frame builds every template and settles the transforms; the peer copies what it drew.
         engine.Step();
         _reference = NaivePeer();
-        var cascades = new ShadowCascade[ShadowCascades.Max];
+        // The peer's one map covers the whole shadow distance, as the default single cascade does.
         ShadowCascades.Fit(_camera, sun.transform.rotation, MathF.Min(QualitySettings.shadowDistance, _camera.farClipPlane),
-            QualitySettings.shadowCascades, QualitySettings.shadowCascadeSplitBlend, QualitySettings.shadowMapSize, cascades);
-        _sunView = cascades[0].lightView;
-        _sunProjection = cascades[0].lightProjection;
+            1, QualitySettings.shadowCascadeSplitBlend, QualitySettings.shadowMapSize, _cascades);
+        _shadowStrength = sun.shadowStrength;
+        _drawRaw = () => _reference.Draw(_camera, _cascades[0], _shadowStrength);
+        _record = Record;
         Engine.AddModule(new OnShutdown(Close));
     }
 
-    public void Frame(EngineHarness engine) => _run.Frame(engine, () => _reference!.Draw(_camera!, _sunView, _sunProjection), Record);
+    public void Frame(EngineHarness engine) => _run.Frame(engine, _drawRaw ?? Idle, _record);
+
+    private static void Idle() { }
 
     private void Record()
     {
@@ -184,9 +190,7 @@ internal sealed class CityRenderScenario : IScenario
             draws.Add((mesh, index, r.drawMatrix));
         }
         _rawDraws = draws.Count;
-        var peer = new RaylibReferenceDrawer(draws, colors);
-        peer.AddShadowPass(QualitySettings.shadowMapSize);
-        return peer;
+        return new RaylibReferenceDrawer(draws, colors, QualitySettings.shadowMapSize);
     }
 
     private void Close()

@@ -15,6 +15,7 @@ internal sealed class RenderScenario : IScenario
     private readonly WindowedComparison _run = new();
     private RaylibReferenceDrawer? _reference;
     private Camera? _camera;
+    private Action? _drawRaw;
 
     public string name => "render";
     public string variant => "meshes";
@@ -25,10 +26,13 @@ internal sealed class RenderScenario : IScenario
         if (!_run.Open(name)) return;
         var draws = BuildScene();
         _reference = new RaylibReferenceDrawer(draws.items, draws.colors);
+        _drawRaw = () => _reference.Draw(_camera!);
         Engine.AddModule(new OnShutdown(Close));
     }
 
-    public void Frame(EngineHarness engine) => _run.Frame(engine, () => _reference!.Draw(_camera!));
+    public void Frame(EngineHarness engine) => _run.Frame(engine, _drawRaw ?? Idle);
+
+    private static void Idle() { }
 
     private (List<(Mesh, int, Matrix4x4)> items, List<Color> colors) BuildScene()
     {

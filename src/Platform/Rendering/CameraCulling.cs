@@ -107,11 +107,21 @@ internal static class CameraCulling
         return true;
     }
 
+    /// <summary>
+    /// The cascades a caster's shadow lands in. One smaller than a texel of a cascade's map would leave
+    /// no mark there, so the far, coarse cascades skip small casters.
+    /// </summary>
     private static int CascadesReached(RenderView view, Bounds b)
     {
         int mask = 0;
+        Vector3 e = b.extents;
+        float size = 2f * MathF.Max(e.x, MathF.Max(e.y, e.z));
         for (int i = 0; i < view.cascadeCount; i++)
-            if (ShadowCascades.Covers(view.cascades[i], view.toLight, b)) mask |= 1 << i;
+        {
+            ref ShadowCascade cascade = ref view.cascades[i];
+            if (size < cascade.texel) continue;
+            if (ShadowCascades.Covers(cascade, view.toLight, b)) mask |= 1 << i;
+        }
         return mask;
     }
 

@@ -8,7 +8,8 @@ namespace Haulier.Platform;
 /// <summary>
 /// The benchmark's yardstick: the same meshes, colours and lit program drawn with plain Raylib calls
 /// (one material per colour, draws grouped by colour), with none of the engine's culling or bookkeeping.
-/// Given a sun view, every item is first drawn once more into a depth map, as a naive shadow pass.
+/// With a shadow map size, every item is first drawn once more into a depth map as the sun sees it,
+/// and the lit pass reads that map as the engine's does: a naive shadow pass.
 /// </summary>
 internal sealed unsafe class RaylibReferenceDrawer : IDisposable
 {
@@ -24,16 +25,26 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
     private uint _depthTexture;
     private int _depthSize;
 
-    public RaylibReferenceDrawer(IReadOnlyList<(Mesh mesh, int material, Matrix4x4 transform)> draws, IReadOnlyList<Color> colors)
+    public RaylibReferenceDrawer(IReadOnlyList<(Mesh mesh, int material, Matrix4x4 transform)> draws, IReadOnlyList<Color> colors, int shadowMapSize = 0)
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderChunks.LitVertex, ShaderChunks.LitFragment);
+        string fragment = ShaderChunks.LitFragment;
+        if (shadowMapSize > 0)
+        {
+            int line = fragment.IndexOf('\n') + 1;
+            fragment = fragment[..line] + "#define SUN_SHADOWS\n#define SHADOW_CASCADES 1\n" + fragment[line..];
+            AddShadowPass(shadowMapSize);
+        }
+        _shader = Raylib.LoadShaderFromMemory(ShaderChunks.LitVertex, fragment);
         _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(_shader, "_MainTex");
+        _shader.Locs[(int)ShaderLocationIndex.MapAlbedo + 1] = Raylib.GetShaderLocation(_shader, "_ShadowMap");
         _colorLoc = Raylib.GetShaderLocation(_shader, "_Color");
         _materials = new RlMaterial[colors.Count];
         for (int i = 0; i < colors.Count; i++)
         {
             _materials[i] = Raylib.LoadMaterialDefault();
             _materials[i].Shader = _shader;
+            if (_depthTexture != 0)
+                _materials[i].Maps[1].Texture = new Raylib_cs.Texture2D { Id = _depthTexture, Width = shadowMapSize, Height = shadowMapSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         }
         _draws = new (RlMesh, int, System.Numerics.Matrix4x4)[draws.Count];
         for (int i = 0; i < draws.Count; i++)
@@ -51,8 +62,7 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
 
     private IReadOnlyList<Color> colors { get; }
 
-    /// <summary>Adds the naive shadow pass: every item into a square depth map of this many texels.</summary>
-    public void AddShadowPass(int size)
+    private void AddShadowPass(int size)
     {
         _depthShader = Raylib.LoadShaderFromMemory(ShaderChunks.DepthVertex, ShaderChunks.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();
@@ -66,9 +76,16 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
     }
 
     /// <summary>Clears and draws everything from the camera's point of view, lit like the engine's default scene.</summary>
-    public void Draw(Camera camera, Matrix4x4 sunView = default, Matrix4x4 sunProjection = default)
+    public void Draw(Camera camera) => Draw(camera, default, 0f);
+
+    /// <summary>As <see cref="Draw(Camera)"/>, shadowed from the sun by one cascade of the given strength.</summary>
+    internal void Draw(Camera camera, in ShadowCascade sun, float strength)
     {
-        if (_depthFramebuffer != 0) DrawDepth(sunView, sunProjection);
+        if (_depthFramebuffer != 0)
+        {
+            DrawDepth(sun.lightView, sun.lightProjection);
+            SetShadows(camera, sun, strength);
+        }
         Rlgl.ClearColor(180, 200, 220, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.DrawRenderBatchActive();
@@ -95,6 +112,16 @@ internal sealed unsafe class RaylibReferenceDrawer : IDisposable
         Rlgl.SetMatrixModelView(modelView);
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(1);
+    }
+
+    private void SetShadows(Camera camera, in ShadowCascade sun, float strength)
+    {
+        Raylib.SetShaderValueMatrix(_shader, Location("_ShadowMatrices[0]"), RaylibRenderBackend.ToRaylib(sun.lightMatrix));
+        Raylib.SetShaderValue(_shader, Location("_ShadowCascades"), new Vector4(sun.end, sun.blendStart, 1.5f * sun.texel, 0.065f / sun.depthRange), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, Location("_ShadowTiles"), new Vector4(0f, 0f, 1f, 1f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, Location("_ShadowParams"), new Vector4(1f, strength, 1f, _depthSize), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, Location("_ReceiveShadows"), 1f, ShaderUniformDataType.Float);
+        Set3("_CameraForward", camera.transform.forward);
     }
 
     private void DrawDepth(Matrix4x4 view, Matrix4x4 projection)

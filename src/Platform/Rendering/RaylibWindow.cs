@@ -42,6 +42,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
+        SoftwareGl.DropMultisamplingIfSoftware();
         ReadScreen();
         Application.targetFrameRateChanged += ApplyFrameRate;
         ApplyFrameRate(Application.targetFrameRate);

@@ -111,6 +111,84 @@ public sealed class WindowedRenderTests
         }
     }
 
+    [DisplayFact]
+    public void Instanced_copies_and_their_shadows_look_the_same_as_copies_drawn_one_by_one()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.shadows = LightShadows.Hard;
+            sun.transform.rotation = Quaternion.Euler(40f, 30f, 0f);
+            Shader lit = Shader.Find("Haulier/Lit")!;
+            AddMesh(MeshBuilder.Plane(60f, 60f), new Material(lit) { color = new Color(0.5f, 0.6f, 0.4f) }, Vector3.zero);
+            var paint = new Material(lit) { color = new Color(0.9f, 0.5f, 0.3f) };
+            Mesh wedge = MeshBuilder.Cylinder(1f, 2f, 5);
+            // Turned, stretched unevenly and mirrored: the poses whose normals are easy to get wrong.
+            var poses = new[]
+            {
+                (new Vector3(-5f, 1f, 4f), Quaternion.Euler(0f, 30f, 0f), Vector3.one),
+                (new Vector3(0f, 1.5f, 6f), Quaternion.Euler(20f, -40f, 10f), new Vector3(2f, 1.5f, 0.6f)),
+                (new Vector3(5f, 1f, 4f), Quaternion.Euler(0f, 75f, 0f), new Vector3(-1.2f, 1f, 1f)),
+            };
+            var copies = new List<MeshFilter>();
+            foreach ((Vector3 at, Quaternion turn, Vector3 scale) in poses)
+            {
+                var go = new GameObject("Copy");
+                go.transform.SetPositionAndRotation(at, turn);
+                go.transform.localScale = scale;
+                var filter = go.AddComponent<MeshFilter>();
+                filter.sharedMesh = wedge;
+                go.AddComponent<MeshRenderer>().sharedMaterial = paint;
+                copies.Add(filter);
+            }
+            var target = new RenderTexture(320, 240, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.targetTexture = target;
+            camera.transform.position = new Vector3(0f, 7f, -9f);
+            camera.transform.LookAt(new Vector3(0f, 1f, 5f));
+
+            Color32[] instanced = Picture(window, target);
+            // One instanced call in the view, one in the shadow map.
+            Assert.Equal(2, RenderStats.instancedDrawCalls);
+            // A mesh of its own each: nothing left to batch, in the view or in the shadow map.
+            foreach (MeshFilter f in copies) f.sharedMesh = Object.Instantiate(wedge);
+            Color32[] single = Picture(window, target);
+            Assert.Equal(0, RenderStats.instancedDrawCalls);
+
+            int differing = 0;
+            for (int i = 0; i < single.Length; i++)
+            {
+                Color32 a = instanced[i], b = single[i];
+                if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > 3) differing++;
+            }
+            Assert.True(differing < single.Length / 500, $"{differing} pixels differ");
+        }
+        finally
+        {
+            Engine.Quit();
+            RenderTexture.active = null;
+        }
+    }
+
+    private static Color32[] Picture(RaylibWindow window, RenderTexture target)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            window.BeginFrame();
+            Engine.Tick();
+            window.EndFrame();
+        }
+        RenderTexture.active = target;
+        var picture = new Texture2D(target.width, target.height);
+        picture.ReadPixels(new Rect(0f, 0f, target.width, target.height), 0, 0);
+        return picture.GetPixels32();
+    }
+
     private static float Brightness(Color32[] pixels, Camera camera, Vector3 world)
     {
         Vector3 v = camera.WorldToViewportPoint(world);

@@ -17,8 +17,8 @@ internal sealed class CityRenderScenario : IScenario
 
     private readonly bool _overview;
     private readonly WindowedComparison _run = new();
-    private readonly List<double> _cull = new();
-    private readonly List<double> _submit = new();
+    private readonly List<double> _cull = new(WindowedComparison.Capacity);
+    private readonly List<double> _submit = new(WindowedComparison.Capacity);
     private RaylibReferenceDrawer? _reference;
     private Camera? _camera;
     private readonly ShadowCascade[] _cascades = new ShadowCascade[ShadowCascades.Max];
@@ -67,6 +67,11 @@ internal sealed class CityRenderScenario : IScenario
         _shadowStrength = sun.shadowStrength;
         _drawRaw = () => _reference.Draw(_camera, _cascades[0], _shadowStrength);
         _record = Record;
+        // A folder in HAULIER_BENCH_SCREENSHOTS gets a picture of the first frame, ours and the peer's.
+        string? shots = Environment.GetEnvironmentVariable("HAULIER_BENCH_SCREENSHOTS");
+        string view = _overview ? "overview" : "street";
+        if (!string.IsNullOrEmpty(shots))
+            _run.TakeScreenshots(Path.Combine(shots, $"city-{view}-ours.png"), Path.Combine(shots, $"city-{view}-raw.png"));
         Engine.AddModule(new OnShutdown(Close));
     }
 

@@ -8,13 +8,25 @@ namespace Haulier.Bench.Scenarios;
 /// </summary>
 internal sealed class WindowedComparison
 {
-    private readonly List<double> _ours = new();
-    private readonly List<double> _raw = new();
-    private readonly List<double> _present = new();
+    // Room for every frame the runner measures, so keeping the times allocates nothing per frame.
+    public const int Capacity = 1024;
+
+    private readonly List<double> _ours = new(Capacity);
+    private readonly List<double> _raw = new(Capacity);
+    private readonly List<double> _present = new(Capacity);
     private readonly Stopwatch _watch = new();
     private RaylibWindow? _window;
 
+    private string? _shotOurs, _shotRaw;
+
     public bool isOpen => _window is not null;
+
+    /// <summary>Asks for pictures of the next engine frame and raw frame (for a look at both).</summary>
+    public void TakeScreenshots(string ours, string raw)
+    {
+        _shotOurs = ours;
+        _shotRaw = raw;
+    }
 
     /// <summary>Opens the window and puts the GL backend in; false (after saying why) when there is no display.</summary>
     public bool Open(string scenario)
@@ -43,6 +55,7 @@ internal sealed class WindowedComparison
         _window.BeginFrame();
         engine.Step();
         double beforePresent = _watch.Elapsed.TotalMilliseconds;
+        Shoot(ref _shotOurs);
         _window.EndFrame();
         double total = _watch.Elapsed.TotalMilliseconds;
         _ours.Add(total);
@@ -52,8 +65,16 @@ internal sealed class WindowedComparison
         _watch.Restart();
         _window.BeginFrame();
         raw();
+        Shoot(ref _shotRaw);
         _window.EndFrame();
         _raw.Add(_watch.Elapsed.TotalMilliseconds);
+    }
+
+    private void Shoot(ref string? path)
+    {
+        if (path is null || _window is null) return;
+        _window.SaveScreenshot(path);
+        path = null;
     }
 
     public double oursMedian => Median(_ours);

@@ -5,11 +5,7 @@ public sealed class WindowedRenderTests
     [DisplayFact]
     public void A_camera_drawn_into_a_render_texture_reads_back_and_saves_as_a_PNG_of_a_real_picture()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        InWindow((window, folder) =>
         {
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.type = LightType.Directional;
@@ -44,23 +40,13 @@ public sealed class WindowedRenderTests
             Assert.True(pixels.Distinct().Count() > 20, "the picture is uniform");
             // The sky sits above the ground: the top row (row 0 is the bottom) is bluer than the bottom row.
             Assert.True(pixels[119 * 200 + 100].b > pixels[100].b);
-        }
-        finally
-        {
-            Engine.Quit();
-            RenderTexture.active = null;
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [DisplayFact]
     public void With_three_cascades_a_box_near_the_camera_and_one_far_away_both_cast_visible_shadows()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        InWindow((window, folder) =>
         {
             QualitySettings.shadowCascades = 3;
             QualitySettings.shadowDistance = 120f;
@@ -102,23 +88,13 @@ public sealed class WindowedRenderTests
             float farSun = Brightness(pixels, camera, new Vector3(farBox.x - 9f, 0f, farBox.z - 11f));
             Assert.True(nearShade < nearSun * 0.8f, $"near box: shadow {nearShade}, sun {nearSun}");
             Assert.True(farShade < farSun * 0.8f, $"far box: shadow {farShade}, sun {farSun}");
-        }
-        finally
-        {
-            Engine.Quit();
-            RenderTexture.active = null;
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [DisplayFact]
     public void Instanced_copies_and_their_shadows_look_the_same_as_copies_drawn_one_by_one()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        InWindow((window, folder) =>
         {
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.type = LightType.Directional;
@@ -131,10 +107,10 @@ public sealed class WindowedRenderTests
             // Turned, stretched unevenly and mirrored: the poses whose normals are easy to get wrong.
             var poses = new[]
             {
-                (new Vector3(-5f, 1f, 4f), Quaternion.Euler(0f, 30f, 0f), Vector3.one),
-                (new Vector3(0f, 1.5f, 6f), Quaternion.Euler(20f, -40f, 10f), new Vector3(2f, 1.5f, 0.6f)),
-                (new Vector3(5f, 1f, 4f), Quaternion.Euler(0f, 75f, 0f), new Vector3(-1.2f, 1f, 1f)),
-            };
+            (new Vector3(-5f, 1f, 4f), Quaternion.Euler(0f, 30f, 0f), Vector3.one),
+            (new Vector3(0f, 1.5f, 6f), Quaternion.Euler(20f, -40f, 10f), new Vector3(2f, 1.5f, 0.6f)),
+            (new Vector3(5f, 1f, 4f), Quaternion.Euler(0f, 75f, 0f), new Vector3(-1.2f, 1f, 1f)),
+        };
             var copies = new List<MeshFilter>();
             foreach ((Vector3 at, Quaternion turn, Vector3 scale) in poses)
             {
@@ -167,11 +143,25 @@ public sealed class WindowedRenderTests
                 if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > 3) differing++;
             }
             Assert.True(differing < single.Length / 500, $"{differing} pixels differ");
+        });
+    }
+
+    /// <summary>Runs a test body in a real window with an engine drawing through GL, and tears both down after.</summary>
+    private static void InWindow(Action<RaylibWindow, string> body)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            body(window, folder);
         }
         finally
         {
             Engine.Quit();
             RenderTexture.active = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 

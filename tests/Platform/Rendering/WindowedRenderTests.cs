@@ -102,7 +102,11 @@ public sealed class WindowedRenderTests
             sun.transform.rotation = Quaternion.Euler(40f, 30f, 0f);
             Shader lit = Shader.Find("Haulier/Lit")!;
             AddMesh(MeshBuilder.Plane(60f, 60f), new Material(lit) { color = new Color(0.5f, 0.6f, 0.4f) }, Vector3.zero);
-            var paint = new Material(lit) { color = new Color(0.9f, 0.5f, 0.3f) };
+            // A blue picture on a white paint: a texture left unbound would draw them white.
+            var blue = new Texture2D(4, 4);
+            blue.SetPixels32(Enumerable.Repeat(new Color32(40, 90, 240, 255), 16).ToArray());
+            blue.Apply();
+            var paint = new Material(lit) { color = Color.white, mainTexture = blue };
             Mesh wedge = MeshBuilder.Cylinder(1f, 2f, 5);
             // Turned, stretched unevenly and mirrored: the poses whose normals are easy to get wrong.
             var poses = new[]
@@ -136,6 +140,12 @@ public sealed class WindowedRenderTests
             Color32[] single = Picture(window, target);
             Assert.Equal(0, RenderStats.instancedDrawCalls);
 
+            foreach (Color32[] picture in new[] { instanced, single })
+            {
+                Vector3 first = camera.WorldToViewportPoint(poses[0].Item1);
+                Color32 c = picture[(int)(first.y * 240f) * 320 + (int)(first.x * 320f)];
+                Assert.True(c.b > c.r + 40, $"the copy shows {c.r},{c.g},{c.b}, not its blue picture");
+            }
             int differing = 0;
             for (int i = 0; i < single.Length; i++)
             {

@@ -262,6 +262,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         _depthProgram = null;
         _depthInstanced = null;
         ReleaseInstances();
+        ReleaseSky();
         ReleaseShadowMap();
     }
 }

@@ -40,6 +40,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         Begin3D(view.projection, view.view);
         int cascades = view.shadows && _shadowTexture != 0 ? view.cascadeCount : 0;
         DrawItems(view, view.opaque, view.opaqueBatches, cascades, transparent: false);
+        if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(camera);
         DrawItems(view, view.transparent, view.transparentBatches, cascades, transparent: true);
         End3D();
 
@@ -110,25 +111,8 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             Color c = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.fogColor : camera.backgroundColor;
             Rlgl.ClearColor(ToByte(c.r), ToByte(c.g), ToByte(c.b), 255);
             Rlgl.ClearScreenBuffers();
-            if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(camera, targetWidth, targetHeight);
         }
         if (partial) Rlgl.DisableScissorTest();
-    }
-
-    /// <summary>The sky: the sky colour overhead blending into the fog colour at the camera's horizon.</summary>
-    private static void DrawSky(Camera camera, int targetWidth, int targetHeight)
-    {
-        Vector3 flat = camera.transform.forward;
-        flat.y = 0f;
-        if (flat.sqrMagnitude < 1e-6f) flat = Vector3.forward;
-        Vector3 horizonPoint = camera.transform.position + flat.normalized * (camera.farClipPlane * 0.9f);
-        float horizon = Mathf.Clamp01(camera.WorldToViewportPoint(horizonPoint).y);
-        // 2D drawing counts y down from the top of the target.
-        int horizonY = (int)((1f - horizon) * targetHeight);
-        Rlgl.DrawRenderBatchActive();
-        if (horizonY > 0) Raylib.DrawRectangleGradientV(0, 0, targetWidth, horizonY, ToRl(RenderSettings.skyColor), ToRl(RenderSettings.fogColor));
-        Raylib.DrawRectangle(0, horizonY, targetWidth, targetHeight - horizonY + 1, ToRl(RenderSettings.fogColor));
-        Rlgl.DrawRenderBatchActive();
     }
 
     private void Begin3D(Matrix4x4 projection, Matrix4x4 view)

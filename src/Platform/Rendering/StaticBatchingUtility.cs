@@ -23,9 +23,12 @@ public static class StaticBatchingUtility
     private static int Combine(GameObject root, bool onlyStatic)
     {
         var groups = new Dictionary<(Material, int, ShadowCastingMode, bool, Transform?), List<MeshRenderer>>();
-        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>())
+        // A template is built outside the live scene, so what counts is whether each piece is switched
+        // on below the root, not whether it is drawing yet.
+        foreach (MeshRenderer r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (onlyStatic && !r.gameObject.isStatic) continue;
+            if (!SwitchedOnBelow(root.transform, r.transform)) continue;
             if (!r.enabled || r.isPartOfStaticBatch || r.isStaticBatch || r.materialCount != 1 || r.sharedMaterial is not Material m) continue;
             Mesh? mesh = r.MeshFor(null);
             if (mesh is null || mesh.subMeshCount != 1 || mesh.vertexCount == 0 || mesh.isDynamic || r.HasPropertyBlock()) continue;
@@ -51,6 +54,16 @@ public static class StaticBatchingUtility
             Emit(root, group.Key, parts, batch);
         }
         return merged;
+    }
+
+    private static bool SwitchedOnBelow(Transform root, Transform piece)
+    {
+        for (Transform? t = piece; t is not null; t = t.parent)
+        {
+            if (!t.gameObject.activeSelf) return false;
+            if (t == root) return true;
+        }
+        return true;
     }
 
     private static void Append(MeshParts parts, Mesh mesh, Matrix4x4 m)

@@ -101,6 +101,27 @@ public sealed class MapContentTests : IDisposable
     }
 
     [Fact]
+    public void A_loaded_tile_merges_its_marked_unmoving_pieces_and_leaves_the_switched_garage_buildings_apart()
+    {
+        TileLayout highway = MapLayout.shipped.highwayTiles.First(t => t.pieces.Count > 1);
+        var tile = Resources.Load<GameObject>("Map/Highways/" + highway.name)!;
+        MeshRenderer[] surfaces = tile.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.gameObject.name == "RoadSurface").ToArray();
+        Assert.True(surfaces.Length > 1);
+        Assert.All(surfaces, r => Assert.True(r.isPartOfStaticBatch));
+        // Flat pieces on the ground cast nothing, so the merged road does not either.
+        Assert.Contains(tile.GetComponentsInChildren<MeshRenderer>(true), r => r.isStaticBatch && r.shadowCastingMode == ShadowCastingMode.Off);
+
+        var city = Resources.Load<GameObject>("Map/Cities/Nuremberg")!;
+        foreach (string level in new[] { "Garage/lvl_1", "Garage/lvl_2", "Garage/lvl_3" })
+        {
+            MeshRenderer garage = city.transform.Find(level)!.GetComponent<MeshRenderer>()!;
+            Assert.False(garage.gameObject.isStatic);
+            Assert.False(garage.isPartOfStaticBatch);
+        }
+        Assert.Equal(ShadowCastingMode.On, city.transform.Find("Buildings/Houses0")!.GetComponent<MeshRenderer>()!.shadowCastingMode);
+    }
+
+    [Fact]
     public void Generating_a_tile_twice_gives_the_same_geometry()
     {
         MapLayout layout = MapLayout.shipped;

@@ -183,7 +183,8 @@ internal sealed class CityRenderScenario : IScenario
         var draws = new List<(Mesh, int, Matrix4x4)>();
         foreach (Renderer r in RenderRegistry.renderers)
         {
-            if (r.isPartOfStaticBatch || r is not MeshRenderer || r.sharedMaterial is not Material material) continue;
+            // The pieces, not what the engine merged them into: the peer draws the scene as it was built.
+            if (r.isStaticBatch || r is not MeshRenderer || r.sharedMaterial is not Material material) continue;
             Mesh? mesh = r.MeshFor(null);
             if (mesh is null || mesh.vertexCount == 0 || mesh.vertexCount > ushort.MaxValue) continue;
             int index = colors.IndexOf(material.color);

@@ -78,6 +78,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     /// </summary>
     private sealed class MaterialProgram
     {
+        public RaylibRenderBackend backend = null!;
         public Shader shader = null!;
         public string keywords = "";
         public int sourceVersion;
@@ -90,10 +91,12 @@ internal sealed unsafe partial class RaylibRenderBackend
     private GpuProgram ProgramFor(Material material, int cascades, bool instanced = false)
     {
         Shader shader = material.shader;
-        if (material.backendState is not MaterialProgram cached || !ReferenceEquals(cached.shader, shader)
+        // Programs belong to one backend and its GL context: a material that outlives them (a palette's,
+        // kept across engine runs) must not hand a new backend programs the old one has freed.
+        if (material.backendState is not MaterialProgram cached || !ReferenceEquals(cached.backend, this) || !ReferenceEquals(cached.shader, shader)
             || !ReferenceEquals(cached.keywords, material.keywordKey) || cached.sourceVersion != shader.sourceVersion)
         {
-            cached = new MaterialProgram { shader = shader, keywords = material.keywordKey, sourceVersion = shader.sourceVersion };
+            cached = new MaterialProgram { backend = this, shader = shader, keywords = material.keywordKey, sourceVersion = shader.sourceVersion };
             material.backendState = cached;
         }
         int slot = (shader.source.hasShadowVariants ? cascades : 0) + (instanced ? PassVariants : 0);

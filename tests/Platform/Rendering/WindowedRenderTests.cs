@@ -156,6 +156,37 @@ public sealed class WindowedRenderTests
         });
     }
 
+    // A palette keeps its materials for the whole process, across engine runs and GL contexts.
+    private static Material? _longLived;
+
+    [DisplayFact]
+    public void A_material_kept_across_engine_runs_draws_the_same_with_the_next_runs_programs()
+    {
+        var colours = new List<Color32>();
+        for (int run = 0; run < 2; run++)
+        {
+            InWindow((window, folder) =>
+            {
+                var sun = new GameObject("Sun").AddComponent<Light>();
+                sun.type = LightType.Directional;
+                sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
+                _longLived ??= new Material(Shader.Find("Haulier/Lit")!) { color = new Color(0.9f, 0.4f, 0.3f) };
+                // The second run compiles another program first, so the first run's program numbers name other programs now.
+                if (run == 1) AddMesh(MeshBuilder.Box(Vector3.one), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.green }, new Vector3(-3f, 0.5f, 0f));
+                AddMesh(MeshBuilder.Box(Vector3.one * 2f), _longLived, new Vector3(0f, 1f, 0f));
+                var target = new RenderTexture(160, 120, 24);
+                var camera = new GameObject("Picture").AddComponent<Camera>();
+                camera.targetTexture = target;
+                camera.transform.position = new Vector3(0f, 3f, -6f);
+                camera.transform.LookAt(new Vector3(0f, 1f, 0f));
+                colours.Add(Picture(window, target)[60 * 160 + 80]);
+            });
+        }
+        Color32 first = colours[0], second = colours[1];
+        Assert.True(Math.Abs(first.r - second.r) + Math.Abs(first.g - second.g) + Math.Abs(first.b - second.b) < 8,
+            $"first run {first.r},{first.g},{first.b}, second run {second.r},{second.g},{second.b}");
+    }
+
     /// <summary>Runs a test body in a real window with an engine drawing through GL, and tears both down after.</summary>
     private static void InWindow(Action<RaylibWindow, string> body)
     {

@@ -11,8 +11,8 @@ internal struct DrawBatch
 }
 
 /// <summary>
-/// Turns a culled view into draw calls: opaque items that share a mesh, material and shadow receiving
-/// become one instanced call, shadow casters that share a mesh become one call per cascade (the depth
+/// Turns a culled view into draw calls: opaque items that share a mesh, material, shadow receiving and
+/// reflection become one instanced call, shadow casters that share a mesh become one call per cascade (the depth
 /// pass needs no material), blended items stay one call each, back to front. Pure CPU work, so a
 /// headless run counts the draws and state changes the window would make.
 /// </summary>
@@ -86,7 +86,7 @@ internal static class DrawBatcher
 
     private static bool SameDraw(in DrawItem a, in DrawItem b)
         => SameMesh(a, b) && ReferenceEquals(a.material, b.material) && a.renderer.receiveShadows == b.renderer.receiveShadows
-            && b.renderer.blockSheet is null;
+            && b.renderer.blockSheet is null && a.renderer.reflectionIntensity == b.renderer.reflectionIntensity;
 
     private static void AddInstance(RenderView view, in Matrix4x4 matrix)
     {

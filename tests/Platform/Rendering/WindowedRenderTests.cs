@@ -163,10 +163,16 @@ public sealed class WindowedRenderTests
     public void A_material_kept_across_engine_runs_draws_the_same_with_the_next_runs_programs()
     {
         var colours = new List<Color32>();
-        for (int run = 0; run < 2; run++)
+        InWindow((window, folder) =>
         {
-            InWindow((window, folder) =>
+            for (int run = 0; run < 2; run++)
             {
+                if (run == 1)
+                {
+                    // A fresh engine brings a fresh backend into the same GL context, which reuses the freed program numbers.
+                    Engine.Quit();
+                    Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+                }
                 var sun = new GameObject("Sun").AddComponent<Light>();
                 sun.type = LightType.Directional;
                 sun.transform.rotation = Quaternion.Euler(50f, 30f, 0f);
@@ -180,8 +186,8 @@ public sealed class WindowedRenderTests
                 camera.transform.position = new Vector3(0f, 3f, -6f);
                 camera.transform.LookAt(new Vector3(0f, 1f, 0f));
                 colours.Add(Picture(window, target)[60 * 160 + 80]);
-            });
-        }
+            }
+        });
         Color32 first = colours[0], second = colours[1];
         Assert.True(Math.Abs(first.r - second.r) + Math.Abs(first.g - second.g) + Math.Abs(first.b - second.b) < 8,
             $"first run {first.r},{first.g},{first.b}, second run {second.r},{second.g},{second.b}");

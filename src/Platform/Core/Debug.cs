@@ -20,6 +20,15 @@ public static class Debug
     /// <summary>Off in tests, where the harness keeps the lines instead.</summary>
     public static bool echoToConsole { get; set; } = true;
 
+    /// <summary>True in a debug build, where the game logs its measurements too; tests may switch it for one engine run.</summary>
+    public static bool isDebugBuild { get; internal set; } = builtForDebug;
+
+#if DEBUG
+    internal const bool builtForDebug = true;
+#else
+    internal const bool builtForDebug = false;
+#endif
+
     public static void Log(object? message, Object? context = null) => Write(LogType.Log, message, context);
     public static void LogWarning(object? message, Object? context = null) => Write(LogType.Warning, message, context);
     public static void LogError(object? message, Object? context = null) => Write(LogType.Error, message, context);

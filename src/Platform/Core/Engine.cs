@@ -32,6 +32,7 @@ public static class Engine
         SceneManager.Reset(keepRegistrations: true);
         Application.quitRequested = false;
         if (engineOptions.headless) Screen.ResetForHeadless();
+        Debug.isDebugBuild = Debug.builtForDebug;
         Application.targetFrameRate = -1;
         if (engineOptions.dataFolder is not null) DataFolder.root = engineOptions.dataFolder;
         if (TryCreateDataFolder() && engineOptions.logToFile) Debug.OpenFile(Path.Combine(DataFolder.root, "haulier.log"));

@@ -6,7 +6,8 @@ public static class Screen
     public static int width { get; internal set; } = 1280;
     public static int height { get; internal set; } = 720;
     public static float dpi { get; internal set; } = 96f;
-    public static bool fullScreen { get; set; }
+    /// <summary>The window covers its monitor without borders; the player toggles it with F11, no setting changes it.</summary>
+    public static bool fullScreen { get; internal set; }
 
     private static Rect? _safeArea;
 
@@ -24,14 +25,12 @@ public static class Screen
     internal static Resolution? requestedResolution { get; private set; }
 
     /// <summary>
-    /// Asks for a screen size. A desktop keeps its window as the player sized it and draws the 3D view
-    /// with no more pixels than asked for (see <see cref="QualitySettings.SceneViewSize"/>).
+    /// Asks for a screen size. A desktop keeps its window as the player sized it, in the mode the player
+    /// chose (the full-screen wish is not followed), and draws the 3D view with no more pixels than asked
+    /// for (see <see cref="QualitySettings.SceneViewSize"/>).
     /// </summary>
     public static void SetResolution(int newWidth, int newHeight, bool fullscreen)
-    {
-        fullScreen = fullscreen;
-        requestedResolution = new Resolution(Math.Max(1, newWidth), Math.Max(1, newHeight));
-    }
+        => requestedResolution = new Resolution(Math.Max(1, newWidth), Math.Max(1, newHeight));
 
     /// <summary>Headless runs start from the same 1280x720 screen whatever ran before them.</summary>
     internal static void ResetForHeadless()

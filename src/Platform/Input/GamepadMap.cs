@@ -84,9 +84,10 @@ public static class GamepadMap
         table[5] = new Entry(Source.Stick, (int)RawPadAxis.RightY, -1f);
         table[6] = new Entry(Source.Dpad, 0, 1f, DpadLeft, DpadRight);
         table[7] = new Entry(Source.Dpad, 0, 1f, DpadDown, DpadUp);
-        table[8] = new Entry(Source.BothTriggers, 0, 1f);
         table[9] = new Entry(Source.Trigger, (int)RawPadAxis.LeftTrigger, 1f);
         table[10] = new Entry(Source.Trigger, (int)RawPadAxis.RightTrigger, 1f);
+        // Numbered above the single triggers: binding takes the lowest axis moved, so a pulled trigger binds as itself.
+        table[11] = new Entry(Source.BothTriggers, 0, 1f);
         return table;
     }
 }

@@ -36,6 +36,21 @@ public sealed class Camera : Behaviour
     /// <summary>Measure per-layer cull distances from the camera's position rather than along its view.</summary>
     public bool layerCullSpherical;
 
+    /// <summary>A screen camera with this on has the post-processing volume's effects (bloom) laid over its picture.</summary>
+    public bool renderPostProcessing;
+
+    /// <summary>Which of the pipeline's renderers draws this camera: 0 the plain one, 1 the one that adds ambient occlusion.</summary>
+    public int rendererIndex;
+
+    /// <summary>
+    /// Asks for a copy of the opaque picture for see-through effects to sample. No shader of ours reads one
+    /// yet, so the backends keep the switch and make no copy.
+    /// </summary>
+    public bool requiresOpaqueTexture;
+
+    /// <summary>The renderer index that adds a screen-space ambient-occlusion pass.</summary>
+    public const int AmbientOcclusionRenderer = 1;
+
     /// <summary>The camera being drawn right now, for code that runs while it draws.</summary>
     public static Camera? current { get; internal set; }
 

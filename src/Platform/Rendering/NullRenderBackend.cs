@@ -2,23 +2,32 @@ namespace Haulier.Platform;
 
 /// <summary>
 /// Headless drawing: nothing reaches a GPU, but render targets are cleared to their camera's
-/// background so pictures taken headless are well-formed, and draw counts are kept for tests.
+/// background so pictures taken headless are well-formed, and draw counts (and which views asked for
+/// ambient occlusion and post-processing) are kept for tests.
 /// </summary>
 internal sealed class NullRenderBackend : IRenderBackend
 {
     public int drawnItems { get; private set; }
     public int shadowItems { get; private set; }
+    /// <summary>Views drawn with the ambient-occlusion renderer this frame.</summary>
+    public int occludedViews { get; private set; }
+    /// <summary>Screen views drawn with post-processing this frame.</summary>
+    public int postProcessedViews { get; private set; }
 
     public void BeginFrame()
     {
         drawnItems = 0;
         shadowItems = 0;
+        occludedViews = 0;
+        postProcessedViews = 0;
     }
 
     public void DrawView(RenderView view)
     {
         drawnItems += view.opaque.Count + view.transparent.Count;
         shadowItems += view.shadowCasters.Count;
+        if (view.camera.rendererIndex == Camera.AmbientOcclusionRenderer) occludedViews++;
+        if (view.camera.renderPostProcessing && view.camera.targetTexture is null) postProcessedViews++;
         RenderTexture? target = view.camera.targetTexture;
         if (target is null) return;
         if (view.camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) return;

@@ -17,8 +17,8 @@ public enum ShadowResolution
 
 /// <summary>
 /// Graphics settings the game changes live: render scale and screen resolution (3D drawn off screen at
-/// a fraction of the window and stretched; the UI stays sharp), shadows, texture quality, vsync and
-/// post-processing.
+/// a fraction of the window and stretched; the UI stays sharp), shadows, texture quality and vsync.
+/// Post-processing is each camera's own switch, with its settings on a <see cref="PostProcessVolume"/>.
 /// </summary>
 public static class QualitySettings
 {
@@ -56,12 +56,6 @@ public static class QualitySettings
         set => globalTextureMipmapLimit = value;
     }
     public static int pixelLightCount { get; set; }
-
-    public static bool postProcessing { get; set; }
-    public static float bloomIntensity { get; set; }
-    /// <summary>0..1: how far bloom spreads around bright areas.</summary>
-    public static float bloomScatter { get; set; }
-    public static float bloomThreshold { get; set; }
 
     /// <summary>0.25..2 times the window's pixels for the 3D view.</summary>
     public static float renderScale
@@ -131,10 +125,6 @@ public static class QualitySettings
         _shadowCascadeSplitBlend = 0.75f;
         globalTextureMipmapLimit = 0;
         pixelLightCount = ShaderChunks.MaxLights;
-        postProcessing = false;
-        bloomIntensity = 0.6f;
-        bloomScatter = 0.7f;
-        bloomThreshold = 0.8f;
         _renderScale = 1f;
         _vSyncCount = 1;
     }

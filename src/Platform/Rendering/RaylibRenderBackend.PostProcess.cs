@@ -63,15 +63,36 @@ internal sealed unsafe partial class RaylibRenderBackend
     private RlShader _add;
     private bool _postLoaded;
 
-    private static bool NeedsSceneTarget()
-        => QualitySettings.postProcessing || QualitySettings.SceneViewSize(Screen.width, Screen.height) != (Screen.width, Screen.height);
+    private bool _sceneTargetNeeded;
+    private bool _bloomThisFrame;
+
+    // Decided for the whole frame: a screen camera drawn straight to the window would be covered by the picture presented at its end.
+    private void BeginScreenEffects()
+    {
+        _bloomThisFrame = false;
+        _sceneTargetNeeded = QualitySettings.SceneViewSize(Screen.width, Screen.height) != (Screen.width, Screen.height);
+        List<Camera> cameras = RenderRegistry.cameras;
+        for (int i = 0; i < cameras.Count && !_sceneTargetNeeded; i++)
+        {
+            Camera c = cameras[i];
+            if (c.targetTexture is null && c.isActiveAndEnabled && (c.renderPostProcessing || c.rendererIndex == Camera.AmbientOcclusionRenderer))
+                _sceneTargetNeeded = true;
+        }
+        BeginAmbientOcclusion();
+    }
+
+    private void NoteSceneCamera(Camera camera)
+    {
+        _bloomThisFrame |= camera.renderPostProcessing;
+        NoteAmbientOcclusion(camera);
+    }
 
     private RlRenderTexture SceneTarget()
     {
         (int w, int h) = QualitySettings.SceneViewSize(Screen.width, Screen.height);
         if (_scene.Id != 0 && _scene.Texture.Width == w && _scene.Texture.Height == h) return _scene;
         if (_scene.Id != 0) Raylib.UnloadRenderTexture(_scene);
-        _scene = Raylib.LoadRenderTexture(w, h);
+        _scene = LoadSceneTarget(w, h);
         Raylib.SetTextureFilter(_scene.Texture, TextureFilter.Bilinear);
         return _scene;
     }
@@ -83,17 +104,19 @@ internal sealed unsafe partial class RaylibRenderBackend
         var screen = new Rectangle(0, 0, sw, sh);
         var source = new Rectangle(0, 0, _scene.Texture.Width, -_scene.Texture.Height);
         Raylib.DrawTexturePro(_scene.Texture, source, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-        if (!QualitySettings.postProcessing || QualitySettings.bloomIntensity <= 0f) return;
+        DrawAmbientOcclusion(screen);
+        PostProcessVolume? volume = PostProcessVolume.active;
+        if (!_bloomThisFrame || volume is null || volume.bloomIntensity <= 0f) return;
 
         EnsurePostProcess();
         int bw = Math.Max(1, _scene.Texture.Width / 4), bh = Math.Max(1, _scene.Texture.Height / 4);
         EnsureBloomTargets(bw, bh);
         var bloomRect = new Rectangle(0, 0, bw, bh);
-        float threshold = Mathf.Clamp01(QualitySettings.bloomThreshold);
+        float threshold = Mathf.Clamp01(volume.bloomThreshold);
         Raylib.SetShaderValue(_bright, Raylib.GetShaderLocation(_bright, "threshold"), threshold, ShaderUniformDataType.Float);
         Pass(_bright, _scene, source, _bloomA, bloomRect);
         // Scatter widens the blur: more and wider passes spread the glow further.
-        float spread = 0.5f + Mathf.Clamp01(QualitySettings.bloomScatter) * 2f;
+        float spread = 0.5f + Mathf.Clamp01(volume.bloomScatter) * 2f;
         int stepLoc = Raylib.GetShaderLocation(_blur, "step");
         var flipped = new Rectangle(0, 0, bw, -bh);
         for (int pass = 0; pass < 2; pass++)
@@ -103,7 +126,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             Raylib.SetShaderValue(_blur, stepLoc, new Vector2(0f, spread / bh), ShaderUniformDataType.Vec2);
             Pass(_blur, _bloomB, flipped, _bloomA, bloomRect);
         }
-        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), QualitySettings.bloomIntensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), volume.bloomIntensity, ShaderUniformDataType.Float);
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.BeginShaderMode(_add);
         Raylib.DrawTexturePro(_bloomA.Texture, flipped, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
@@ -152,6 +175,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             Raylib.UnloadShader(_blur);
             Raylib.UnloadShader(_add);
         }
+        ReleaseOcclusion();
         _scene = default;
         _bloomA = default;
         _bloomB = default;

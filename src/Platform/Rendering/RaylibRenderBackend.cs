@@ -21,6 +21,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     public void BeginFrame()
     {
         _sceneTargetUsed = false;
+        BeginScreenEffects();
         DropDestroyed();
     }
 
@@ -69,8 +70,9 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             height = texture.height;
             return true;
         }
-        if (NeedsSceneTarget())
+        if (_sceneTargetNeeded)
         {
+            NoteSceneCamera(camera);
             RlRenderTexture scene = SceneTarget();
             if (!_sceneTargetUsed)
             {

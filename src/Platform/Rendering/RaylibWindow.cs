@@ -67,6 +67,8 @@ public sealed class RaylibWindow : IDisposable
 
     public void BeginFrame()
     {
+        // F11 belongs to the window, not to a scene: borderless full screen and back, never saved.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         ReadScreen();
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
@@ -118,6 +120,7 @@ public sealed class RaylibWindow : IDisposable
     private static void ReadScreen()
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         int monitor = Raylib.GetCurrentMonitor();
         int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
         if (w > 0 && h > 0) Screen.currentResolution = new Resolution(w, h);

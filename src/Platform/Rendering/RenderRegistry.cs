@@ -1,11 +1,12 @@
 namespace Haulier.Platform;
 
-/// <summary>The enabled cameras, renderers and lights, kept as components come and go; reset with each engine.</summary>
+/// <summary>The enabled cameras, renderers, lights and post-processing volumes, kept as components come and go; reset with each engine.</summary>
 internal static class RenderRegistry
 {
     public static readonly List<Camera> cameras = new();
     public static readonly List<Renderer> renderers = new();
     public static readonly List<Light> lights = new();
+    public static readonly List<PostProcessVolume> volumes = new();
 
     public static void Add<T>(List<T> list, T item) where T : class
     {
@@ -19,5 +20,6 @@ internal static class RenderRegistry
         cameras.Clear();
         renderers.Clear();
         lights.Clear();
+        volumes.Clear();
     }
 }

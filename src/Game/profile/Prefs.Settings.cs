@@ -1,3 +1,5 @@
+using System.Globalization;
+using Haulier.Platform;
 using Haulier.Platform.Storage;
 
 namespace Haulier.Game.Profile;
@@ -235,16 +237,17 @@ public static partial class Prefs
         set => PrefsStore.SetString(Keys.QualityPreset, value);
     }
 
-    /// <summary>Factor applied to the native screen size.</summary>
+    /// <summary>Factor applied to the native screen size, 0.25..1; anything else reads as the default.</summary>
     public static float Resolution
     {
-        get => PrefsStore.GetFloat(Keys.Resolution, 0.65f);
+        get => Factor(Keys.Resolution, 0.65f, 0.25f, 1f);
         set => PrefsStore.SetFloat(Keys.Resolution, value);
     }
 
+    /// <summary>Share of the window's pixels the 3D view is drawn with, 0.25..2; anything else reads as the default.</summary>
     public static float RenderScale
     {
-        get => PrefsStore.GetFloat(Keys.RenderScale, 0.85f);
+        get => Factor(Keys.RenderScale, 0.85f, 0.25f, 2f);
         set => PrefsStore.SetFloat(Keys.RenderScale, value);
     }
 
@@ -320,5 +323,19 @@ public static partial class Prefs
     {
         get => 0;
         set => PrefsStore.SetInt(Keys.SSAO, value == 1 ? 1 : 0);
+    }
+
+    // A corrupt factor would ask for a huge screen and turn the orbit speeds, which fall as it grows, backwards.
+    private static float Factor(string key, float fallback, float min, float max)
+    {
+        float stored = PrefsStore.GetFloat(key, fallback);
+        if (stored >= min && stored <= max) return stored;
+        string text = stored.ToString("R", CultureInfo.InvariantCulture);
+        if (!ReportedBrokenTexts.TryGetValue(key, out string? reported) || reported != text)
+        {
+            ReportedBrokenTexts[key] = text;
+            Debug.LogError($"Saved value \"{key}\" is {text}, outside {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}; it is left as stored and read as {fallback.ToString(CultureInfo.InvariantCulture)}.");
+        }
+        return fallback;
     }
 }

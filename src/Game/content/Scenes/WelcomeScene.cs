@@ -24,7 +24,7 @@ public static partial class WelcomeScene
         BuildProbes();
 
         var init = new GameObject("Init");
-        init.AddComponent<LoadSettings>();
+        init.AddComponent<LoadSettings>().isMainScene = false;
         init.AddComponent<LanguageTools>();
 
         RectTransform canvas = MenuUi.Canvas("Canvas");

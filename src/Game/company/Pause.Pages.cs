@@ -75,11 +75,18 @@ public sealed partial class Pause
             HideManagerPage();
             return true;
         }
+        Transform? settings = Hosted(SettingsName);
+        Settings? panel = settings == null ? null : settings.GetComponent<Settings>();
+        if (panel != null)
+        {
+            panel.ShowSettings(false);
+            return true;
+        }
         bool closed = false;
         foreach (string page in new[] { JobBoardName, SettingsName })
         {
             if (Hosted(page) == null) continue;
-            // Waits for JobManager (Jobs) and Settings (Settings): their own close, which also tidies what they changed.
+            // Waits for JobManager (Jobs): its own close, which also tidies what it changed.
             DestroyHosted(page);
             closed = true;
         }

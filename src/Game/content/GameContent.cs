@@ -30,6 +30,8 @@ public static class GameContent
         UI.Managers.GaragesPage.Register();
         UI.Managers.DriversPage.Register();
         UI.Managers.TrucksPage.Register();
+        UI.SettingsWindow.Register();
+        UI.Windows.AutoQualityWindow.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);

@@ -87,11 +87,20 @@ public sealed class DrivingStartTests : IDisposable
     public void The_first_entry_on_a_device_asks_for_the_quality_window_once()
     {
         LoadMain();
-        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Windows/AutoQuality\" is missing"));
+        Assert.Equal(1, QualityWindows());
         Assert.Equal(1, PrefsStore.GetInt("Oslfrn", 0));
 
         _engine.LoadScene("Main");
-        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Windows/AutoQuality\" is missing"));
+        Assert.Equal(0, QualityWindows());
+    }
+
+    private int QualityWindows()
+    {
+        Transform other = _engine.FindAny("UI/Other")!.transform;
+        int windows = 0;
+        for (int i = 0; i < other.childCount; i++)
+            if (other.GetChild(i).name.StartsWith("AutoQuality", StringComparison.Ordinal)) windows++;
+        return windows;
     }
 
     [Fact]

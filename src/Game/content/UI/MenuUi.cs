@@ -154,8 +154,12 @@ internal static class MenuUi
         return part.gameObject;
     }
 
-    private static Sprite RoundedSprite(int size, float radius, string name)
+    /// <summary>A rounded plate already in its colour, for images whose tint the game resets to white.</summary>
+    public static Sprite RoundedIn(Color color, string name) => RoundedSprite(48, 16f, name, color);
+
+    private static Sprite RoundedSprite(int size, float radius, string name, Color? tint = null)
     {
+        Color32 face = tint ?? Color.white;
         var texture = new Texture2D(size, size) { name = name, wrapMode = TextureWrapMode.Clamp };
         var pixels = new Color32[size * size];
         for (int y = 0; y < size; y++)
@@ -164,7 +168,7 @@ internal static class MenuUi
                 float dx = MathF.Max(0f, MathF.Max(radius - x - 0.5f, x + 0.5f - (size - radius)));
                 float dy = MathF.Max(0f, MathF.Max(radius - y - 0.5f, y + 0.5f - (size - radius)));
                 float edge = radius - MathF.Sqrt(dx * dx + dy * dy);
-                pixels[y * size + x] = new Color32(255, 255, 255, (byte)(Mathf.Clamp01(edge + 0.5f) * 255f));
+                pixels[y * size + x] = new Color32(face.r, face.g, face.b, (byte)(Mathf.Clamp01(edge + 0.5f) * 255f));
             }
         texture.SetPixels32(pixels);
         texture.Apply();

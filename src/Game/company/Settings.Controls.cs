@@ -1,0 +1,169 @@
+using Haulier.Game.Profile;
+using Haulier.Platform;
+
+namespace Haulier.Game.Company;
+
+public sealed partial class Settings
+{
+    public const string ControllerItems = "Controls/Controller/Items";
+    public const string PedalItems = "Controls/Pedals/Items";
+    public const string NonLinearBiasPath = "Controls/NonLinearBias";
+    public const string GearModeItems = "Truck/GearMode/Items";
+    private const string Right = "Controller/Right/";
+    private const string Left = "Controller/Left/";
+    private const string GamePadGauges = "Guages/GamePadGuages";
+    /// <summary>What the game pad does instead of the on-screen pedals, gears, cruise control and retarder.</summary>
+    private static readonly string[] PadHides = { "CruiseControl", "Retarder", "Gear", "GearManual", "Button", "Progressive" };
+
+    public void SetMovement(int type)
+    {
+        if (!Recolour(PedalItems)) return;
+        Prefs.Movement = type;
+        ShowUi(Right + "Progressive", type == 0);
+        ShowUi(Right + "Button", type != 0);
+        // Waits for TruckInput (Driving): isProgressive becomes (type == 0).
+    }
+
+    /// <summary>Shows the chosen steering controls; the game pad also hides the pedals, gears, cruise control and retarder.</summary>
+    public void SetController(int controller)
+    {
+        if (!Recolour(ControllerItems)) return;
+        ShowUi(Left + "SteeringWheel", false);
+        ShowUi(Left + "Buttons", false);
+        ShowUi(Left + "Tilt", false);
+        Prefs.Controller = controller;
+        switch (controller)
+        {
+            case 0:
+                // Waits for TruckInput (Driving) and SteeringWheel (Input): the on-screen wheel steers; wheel is the first one found.
+                ShowUi(Left + "SteeringWheel", true);
+                Show(NonLinearBiasPath, false);
+                break;
+            case 1:
+                // Waits for TruckInput (Driving): steering buttons; inp found again.
+                ShowUi(Left + "Buttons", true);
+                Show(NonLinearBiasPath, false);
+                break;
+            case 2:
+                // Waits for TruckInput (Driving): tilt steers.
+                ShowUi(Left + "Tilt", true);
+                Show(NonLinearBiasPath, true);
+                break;
+            case 3:
+                // Waits for TruckInput (Driving), VehicleCameraController (Cameras) and UIButtons (Panel): the game pad
+                // steers; the camera controller's and the panel's isGamePad become true.
+                Show(NonLinearBiasPath, false);
+                foreach (string part in PadHides) ShowUi(Right + part, false);
+                ShowUi(GamePadGauges, true);
+                Sensitivity(Prefs.Sensitivity);
+                return;
+            default:
+                return;
+        }
+        // Waits for VehicleCameraController (Cameras) and UIButtons (Panel): their isGamePad becomes false.
+        ShowUi(Right + (Prefs.Movement != 0 ? "Button" : "Progressive"), true);
+        ShowUi(Right + (Prefs.GearMode == 1 ? "GearManual" : "Gear"), true);
+        ShowUi(Right + "CruiseControl", true);
+        ShowUi(Right + "Retarder", true);
+        ShowUi(GamePadGauges, false);
+        Sensitivity(Prefs.Sensitivity);
+    }
+
+    public void Sensitivity(float value)
+    {
+        if (!triggerChange) return;
+        Prefs.Sensitivity = value;
+        // Waits for TruckInput (Driving) and SteeringWheel (Input): with the on-screen wheel steering, wheel.SetSensitivity();
+        // otherwise inp.SetSensitivity(value).
+    }
+
+    public void NonLinearBias(float value)
+    {
+        if (!triggerChange) return;
+        Prefs.NonLinearBias = value;
+        // Waits for TruckInput (Driving): steeringNonLinearBias = value.
+    }
+
+    public void ControllerOpacity(float value)
+    {
+        if (!triggerChange) return;
+        Prefs.ControllerOpacity = value;
+        // Waits for UIButtons (Panel): SetButtonsVisibility().
+    }
+
+    public void SetThrottleRate(float value)
+    {
+        if (!triggerChange) return;
+        // Waits for TruckInput (Driving): throttlePressRate = value.
+        Prefs.ThrottlePressRate = value;
+    }
+
+    public void SetBrakeRate(float value)
+    {
+        if (!triggerChange) return;
+        // Waits for TruckInput (Driving): brakePressRate = value.
+        Prefs.BrakePressRate = value;
+    }
+
+    public void CabinSuspension(float value)
+    {
+        if (triggerChange) Prefs.CabinDamper = value;
+    }
+
+    public void Suspension(float value)
+    {
+        if (triggerChange) Prefs.TruckDamper = value;
+    }
+
+    public void TruckStability(float value)
+    {
+        if (triggerChange) Prefs.TruckStability = value;
+    }
+
+    public void TrailerStability(float value)
+    {
+        if (triggerChange) Prefs.TrailerStability = value;
+    }
+
+    public void SetCabinAndTruckSusp()
+    {
+        // Waits for WheelInfo (Suspension): UpdateNow() on the registry truck's.
+        // Waits for TruckController (TruckBuild): SetCabinSuspension().
+    }
+
+    public void SetTruckAndTrailerStab()
+    {
+        // Waits for TruckController (TruckBuild): SetStability().
+        // Waits for TrailerController (Trailer): SetStability() on GameObjectHolder.trailer, while one is registered.
+    }
+
+    public void SetGearMode(int id)
+    {
+        if (!Recolour(GearModeItems)) return;
+        Prefs.GearMode = id;
+        if (HasApplier()) loadSettings!.SetGearMode();
+    }
+
+    private void ShowControls()
+    {
+        SetSlider("Controls/Sensitivity/Slider", Prefs.Sensitivity);
+        SetSlider(NonLinearBiasPath + "/Slider", Prefs.NonLinearBias);
+        SetSlider("Controls/Opacity/Slider", Prefs.ControllerOpacity);
+        int controller = Prefs.Controller;
+        Show(NonLinearBiasPath, controller == (int)Enums.Controllers.Tilt);
+        if (Enum.IsDefined((Enums.Controllers)controller)) SwitchOn(ControllerItems + "/" + (Enums.Controllers)controller);
+        int movement = Prefs.Movement;
+        if (Enum.IsDefined((Enums.Movement)movement)) SwitchOn(PedalItems + "/" + (Enums.Movement)movement);
+    }
+
+    private void ShowTruck()
+    {
+        SetSlider("Truck/CabinSuspension/Slider", Prefs.CabinDamper);
+        SetSlider("Truck/Suspension/Slider", Prefs.TruckDamper);
+        SetSlider("Truck/TruckStability/Slider", Prefs.TruckStability);
+        SetSlider("Truck/TrailerStability/Slider", Prefs.TrailerStability);
+        SetSlider("Truck/Throttle/Slider", Prefs.ThrottlePressRate);
+        SetSlider("Truck/Brake/Slider", Prefs.BrakePressRate);
+        SwitchOn(GearModeItems + "/" + (Prefs.GearMode != 0 ? "Manual" : "Automatic"));
+    }
+}

@@ -17,6 +17,9 @@ internal sealed unsafe partial class RaylibRenderBackend
     /// <summary>How far around a point, in metres, geometry shades it.</summary>
     private const float OcclusionRadius = 0.9f;
 
+    /// <summary>Metres from the camera over which the shade fades out.</summary>
+    private static readonly Vector2 OcclusionFade = new(25f, 45f);
+
     private const string OcclusionFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -26,6 +29,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         uniform vec2 tanHalf;
         uniform float radius;
         uniform float pixelsPerMetre;
+        uniform vec2 fade;
         out vec4 finalColor;
 
         float viewDepth(vec2 uv)
@@ -44,7 +48,10 @@ internal sealed unsafe partial class RaylibRenderBackend
         {
             if (texture(texture0, fragTexCoord).r >= 0.99999) { finalColor = vec4(1.0); return; }
             vec3 p = viewPosition(fragTexCoord);
-            vec3 n = normalize(cross(dFdx(p), dFdy(p)));
+            // The surface from the nearer neighbour on each side, so an edge does not bend it.
+            vec3 right = viewPosition(fragTexCoord + vec2(texel.x, 0.0)) - p, left = p - viewPosition(fragTexCoord - vec2(texel.x, 0.0));
+            vec3 up = viewPosition(fragTexCoord + vec2(0.0, texel.y)) - p, down = p - viewPosition(fragTexCoord - vec2(0.0, texel.y));
+            vec3 n = normalize(cross(abs(right.z) < abs(left.z) ? right : left, abs(up.z) < abs(down.z) ? up : down));
             if (dot(n, p) > 0.0) n = -n;
             float reach = clamp(radius * pixelsPerMetre / p.z, 3.0, 60.0);
             // A turn per pixel in a 4 x 4 pattern, so the few samples cover the disc between neighbours.
@@ -56,13 +63,17 @@ internal sealed unsafe partial class RaylibRenderBackend
                 float t = (float(i) + 0.5) / 12.0;
                 float a = turn + float(i) * 2.3999;
                 vec2 offset = vec2(cos(a), sin(a)) * reach * t;
-                vec3 v = viewPosition(fragTexCoord + offset * texel) - p;
+                // At a texel's centre, so the place worked out matches the depth read there.
+                vec2 at = (floor((fragTexCoord + offset * texel) / texel) + 0.5) * texel;
+                vec3 v = viewPosition(at) - p;
                 float dist = length(v);
                 if (dist < 1e-4) continue;
-                float rise = max(0.0, dot(n, v) / dist - 0.12);
+                float rise = max(0.0, dot(n, v) / dist - 0.15);
                 occlusion += rise * clamp(1.0 - dist / (2.0 * radius), 0.0, 1.0);
             }
-            float shade = clamp(1.0 - occlusion / 12.0 * 1.6, 0.35, 1.0);
+            // Far off the depths are too coarse to tell a crease from the slope of the ground: the shade fades out.
+            occlusion *= 1.0 - smoothstep(fade.x, fade.y, p.z);
+            float shade = clamp(1.0 - occlusion / 12.0 * 2.0, 0.35, 1.0);
             finalColor = vec4(vec3(shade), 1.0);
         }
         """;
@@ -118,6 +129,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         SetUniform(_occlusionShader, "texel", texel);
         SetUniform(_occlusionShader, "clip", new Vector2(_aoNear, _aoFar));
         SetUniform(_occlusionShader, "tanHalf", new Vector2(_aoTanHalfY * _aoAspect, _aoTanHalfY));
+        SetUniform(_occlusionShader, "fade", OcclusionFade);
         Raylib.SetShaderValue(_occlusionShader, Raylib.GetShaderLocation(_occlusionShader, "radius"), OcclusionRadius, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_occlusionShader, Raylib.GetShaderLocation(_occlusionShader, "pixelsPerMetre"), h / (2f * _aoTanHalfY),
             ShaderUniformDataType.Float);

@@ -31,6 +31,8 @@ internal static class BenchmarkRunner
         new TrucksScenario(),
         new StreamingScenario(),
         new CompanyScenario(),
+        new SettingsScenario(presets: true),
+        new SettingsScenario(presets: false),
     };
 
     public static int Run(string which, string variant)

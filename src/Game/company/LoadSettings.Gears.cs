@@ -36,7 +36,7 @@ public sealed partial class LoadSettings
         }
         ShowUi("Controller/Right/Gear", false, GearStep);
         ShowUi("Controller/Right/GearManual", true, GearStep);
-        // Waits for TruckController (TruckBuild): at the start-up the vehicle's manual-gear input becomes its
+        // Waits for TruckController (Driving): at the start-up the vehicle's manual-gear input becomes its
         // currentStartGear; then its isManualGear becomes true.
     }
 
@@ -46,7 +46,7 @@ public sealed partial class LoadSettings
         ShowUi("Controller/Right/Gear", true, GearStep);
         ShowUi("Controller/Right/GearManual", false, GearStep);
         SetPowerModeUsable(true);
-        // Waits for TruckController (TruckBuild): isManualGear false and nextGear 0.
+        // Waits for TruckController (Driving): isManualGear false and nextGear 0.
         if (vehicle == null) return;
         VehicleDataBus bus = vehicle.data;
         if (firstLoad)

@@ -95,7 +95,7 @@ public sealed partial class LoadSettings
         // Waits for SkyValues (Weather): SetPostProcess(isOn == 1).
     }
 
-    /// <summary>The truck's headlight light and flares, and the street lamps' lights.</summary>
+    /// <summary>The truck's headlight light and flares, and the street lamps' point lights.</summary>
     public void SetDynamicLights(int isOn)
     {
         bool on = isOn == 1;
@@ -113,7 +113,11 @@ public sealed partial class LoadSettings
             ShowChildren(truck.transform.Find(HeadlightPath + "FlareHigh"), on);
             ShowChildren(truck.transform.Find(HeadlightPath + "FlareLow"), on);
         }
-        // Waits for LampCollider (World): every street lamp's "Container/ShowWhenClose/PointLight" shown exactly when on.
+        foreach (LampCollider lamp in FindObjectsOfType<LampCollider>())
+        {
+            Transform? point = lamp.transform.Find(LampCollider.PointLightPath);
+            if (point != null) point.gameObject.SetActive(on);
+        }
     }
 
     /// <summary>Ambient occlusion is the main camera's second renderer.</summary>
@@ -133,8 +137,8 @@ public sealed partial class LoadSettings
     /// <summary>"Low" keeps the low detail only, "Medium" adds the middle one, "High" all three; other names change nothing.</summary>
     public void SetVegetationDensity(string quality)
     {
-        // Waits for TreeSettings (World): for every one in the scene, low shown; mid shown for "Medium" and "High",
-        // hidden for "Low"; high shown for "High" only; missing objects skipped, other names ignored.
+        IReadOnlyList<TreeSettings> groups = TreeSettings.enabledGroups;
+        for (int i = groups.Count - 1; i >= 0; i--) LoadMap.ApplyDensity(groups[i], quality);
     }
 
     public void SetTrafficIntensity(int intensity)
@@ -142,46 +146,15 @@ public sealed partial class LoadSettings
         // Waits for TrafficSpawner (Traffic): GameObjectHolder.trafficSpawner.SetIntensity(intensity).
     }
 
-    // The current city's shadow planes, and the blob shadows of its parked cars three levels under their nearest detail.
+    // The current city's shadow strips and its parked cars' blob shadows, when its tile is loaded.
     private static void SetCityShadows(bool shown)
     {
         string city = Prefs.CurrentCity;
         if (city.Length == 0) return;
         GameObject? map = GameObject.Find(MainInit.MapPath);
         Transform? tile = map == null ? null : map.transform.Find("Cities/" + city);
-        if (tile == null) return;
-        for (int i = 0; i < tile.childCount; i++)
-        {
-            Transform child = tile.GetChild(i);
-            string name = child.name;
-            if (Begins(name, "Shadow") || Begins(name, "shadow") || Begins(name, "RoadOpacit")) child.gameObject.SetActive(shown);
-            else if (Begins(name, "MiscObject")) SetParkedCarShadows(child, shown);
-        }
+        if (tile != null) LoadMap.ShowCityShadows(tile, shown);
     }
-
-    private static void SetParkedCarShadows(Transform group, bool shown)
-    {
-        for (int c = 0; c < group.childCount; c++)
-        {
-            Transform car = group.GetChild(c);
-            if (!Begins(car.name, "ParkedCar")) continue;
-            for (int l = 0; l < car.childCount; l++)
-            {
-                Transform lod = car.GetChild(l);
-                if (!Begins(lod.name, "LOD0")) continue;
-                for (int p = 0; p < lod.childCount; p++)
-                {
-                    Transform part = lod.GetChild(p);
-                    if (part.childCount == 0) continue;
-                    Transform first = part.GetChild(0);
-                    for (int b = 0; b < first.childCount; b++)
-                        if (Begins(first.GetChild(b).name, "Blob")) first.GetChild(b).gameObject.SetActive(shown);
-                }
-            }
-        }
-    }
-
-    private static bool Begins(string name, string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);
 
     private static void ShowChildren(Transform? parent, bool shown)
     {

@@ -128,12 +128,12 @@ public sealed partial class Settings
     public void SetCabinAndTruckSusp()
     {
         // Waits for WheelInfo (Suspension): UpdateNow() on the registry truck's.
-        // Waits for TruckController (TruckBuild): SetCabinSuspension().
+        // Waits for TruckController (Driving): SetCabinSuspension().
     }
 
     public void SetTruckAndTrailerStab()
     {
-        // Waits for TruckController (TruckBuild): SetStability().
+        // Waits for TruckController (Driving): SetStability().
         // Waits for TrailerController (Trailer): SetStability() on GameObjectHolder.trailer, while one is registered.
     }
 

@@ -43,7 +43,7 @@ public sealed partial class Settings
     {
         if (!Recolour(DriverHandsItems)) return;
         Prefs.DriverHands = value;
-        // Waits for TruckController (TruckBuild): DriverHands(value == 1).
+        // Waits for TruckController (Driving): DriverHands(value == 1).
     }
 
     /// <summary>

@@ -10,18 +10,24 @@ public sealed partial class LoadMap
         for (int i = 0; i < tile.childCount; i++)
         {
             Transform child = tile.GetChild(i);
-            if (city) PruneCityChild(child);
+            if (city) ShowCityShadowPiece(child, false);
             else PruneHighwayChild(child);
         }
     }
 
-    private static void PruneCityChild(Transform child)
+    /// <summary>A city tile's shadow strips and its parked cars' blob shadows, shown or hidden; the shadow setting switches them.</summary>
+    public static void ShowCityShadows(Transform tile, bool shown)
+    {
+        for (int i = 0; i < tile.childCount; i++) ShowCityShadowPiece(tile.GetChild(i), shown);
+    }
+
+    private static void ShowCityShadowPiece(Transform child, bool shown)
     {
         string name = child.name;
         if (name.StartsWith("Shadow", StringComparison.Ordinal) || name.StartsWith("shadow", StringComparison.Ordinal)
             || name.StartsWith("RoadOpacit", StringComparison.Ordinal))
         {
-            child.gameObject.SetActive(false);
+            child.gameObject.SetActive(shown);
             return;
         }
         if (!name.StartsWith("MiscObject", StringComparison.Ordinal)) return;
@@ -31,7 +37,7 @@ public sealed partial class LoadMap
                 {
                     Transform part = lod.GetChild(p);
                     if (part.childCount == 0) continue;
-                    foreach (Transform blob in Children(part.GetChild(0), "Blob")) blob.gameObject.SetActive(false);
+                    foreach (Transform blob in Children(part.GetChild(0), "Blob")) blob.gameObject.SetActive(shown);
                 }
     }
 

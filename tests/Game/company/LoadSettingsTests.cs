@@ -239,11 +239,32 @@ public sealed class LoadSettingsTests : IDisposable
         GameObject high = Group(Group(headlight, "FlareHigh"), "Flare").gameObject;
         GameObject low = Group(Group(headlight, "FlareLow"), "Flare").gameObject;
         GameObjectHolder.truck = truck;
+        var lampObject = new GameObject("Lamp");
+        GameObject point = Group(Group(Group(lampObject.transform, "Container"), "ShowWhenClose"), "PointLight").gameObject;
+        lampObject.AddComponent<LampCollider>();
 
         _settings.SetDynamicLights(0);
-        Assert.Equal((false, false, false), (light.enabled, high.activeSelf, low.activeSelf));
+        Assert.Equal((false, false, false, false), (light.enabled, high.activeSelf, low.activeSelf, point.activeSelf));
         _settings.SetDynamicLights(1);
-        Assert.Equal((true, true, true), (light.enabled, high.activeSelf, low.activeSelf));
+        Assert.Equal((true, true, true, true), (light.enabled, high.activeSelf, low.activeSelf, point.activeSelf));
+    }
+
+    [Theory]
+    [InlineData("Low", true, false, false)]
+    [InlineData("Medium", true, true, false)]
+    [InlineData("High", true, true, true)]
+    [InlineData("Dense", false, true, true)] // unknown: left as it was
+    public void Vegetation_density_shows_more_detail_the_higher_it_is(string quality, bool low, bool mid, bool high)
+    {
+        TreeSettings trees = new GameObject("Grove").AddComponent<TreeSettings>();
+        trees.low = Group(trees.transform, "Low").gameObject;
+        trees.mid = Group(trees.transform, "Mid").gameObject;
+        trees.high = Group(trees.transform, "High").gameObject;
+        trees.low.SetActive(false);
+
+        _settings.SetVegetationDensity(quality);
+
+        Assert.Equal((low, mid, high), (trees.low.activeSelf, trees.mid.activeSelf, trees.high.activeSelf));
     }
 
     [Theory]

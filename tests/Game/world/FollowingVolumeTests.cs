@@ -18,6 +18,8 @@ public sealed class FollowingVolumeTests : IDisposable
         _engine = EngineHarness.Start();
         _engine.frameTime = 0.02f;
         Prefs.CurrentProfile = 1;
+        // The machine's first drives choose the graphics by themselves; these tests set the lights they look at.
+        Haulier.Game.Company.QualityAdaption.done = true;
     }
 
     public void Dispose() => _engine.Dispose();

@@ -82,16 +82,10 @@ public sealed partial class Pause
             panel.ShowSettings(false);
             return true;
         }
-        bool closed = false;
-        foreach (string page in new[] { JobBoardName, SettingsName })
+        if (Hosted(JobBoardName) != null)
         {
-            if (Hosted(page) == null) continue;
             // Waits for JobManager (Jobs): its own close, which also tidies what it changed.
-            DestroyHosted(page);
-            closed = true;
-        }
-        if (closed)
-        {
+            DestroyHosted(JobBoardName);
             ShowMainChildren();
             return true;
         }

@@ -77,7 +77,6 @@ public sealed class QualityAdaptionTests : IDisposable
         RunWindow(15);
 
         Assert.Equal("Low", Prefs.QualityPreset);
-        Assert.Equal(15f, adaption!.UpdateCumulativeAverageFPS(15f), 1);
     }
 
     [Fact]

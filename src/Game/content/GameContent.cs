@@ -15,10 +15,11 @@ public static class GameContent
         _registered = true;
         SceneManager.Register(FirstScene, Scenes.LoaderScene.Build);
         SceneManager.Register(Scenes.WelcomeScene.Name, Scenes.WelcomeScene.Build);
-        SceneManager.Register("Configure", Scenes.PlaceholderScene.BuildConfigure);
+        SceneManager.Register(Scenes.Configure.ConfigureScene.Name, Scenes.Configure.ConfigureScene.Build);
         SceneManager.Register(Scenes.Main.MainScene.Name, Scenes.Main.MainScene.Build);
         Vehicle.Truck.TruckTemplates.Register();
         Vehicle.Truck.TruckSkins.Register();
+        Vehicle.Truck.BrandLogos.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
         Misc.GroundMaterialsTemplate.Register();

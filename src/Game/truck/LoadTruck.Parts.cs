@@ -5,20 +5,12 @@ namespace Haulier.Game.Truck;
 
 public sealed partial class LoadTruck
 {
+    private TruckVariant variant => TruckVariant.Of(jstrk.Brand, jstrk.Model, jstrk.Year);
+
     public void SelectModel()
     {
-        switch (jstrk.Brand, jstrk.Model)
-        {
-            case ("Skarv", "R"):
-                ShowSkarvCabin(keep: "R", drop: "S", windshieldR: true);
-                break;
-            case ("Skarv", "S"):
-                ShowSkarvCabin(keep: "S", drop: "R", windshieldR: false);
-                break;
-            default:
-                Reparent(TruckVariant.Of(jstrk.Brand, jstrk.Model, jstrk.Year).wipers);
-                break;
-        }
+        if (variant.body is { } body) ShowSkarvCabin(keep: body, drop: body == "R" ? "S" : "R", windshieldR: body == "R");
+        else Reparent(variant.wipers);
         Reparent("Chassis/Lights");
         Transform? none = Probe(NoReflectionProbe);
         foreach (MeshRenderer renderer in Renderers(truck!.transform, "Wipers")) renderer.probeAnchor = none;
@@ -26,11 +18,9 @@ public sealed partial class LoadTruck
 
     public void SelectCabin()
     {
-        TruckVariant variant = TruckVariant.Of(jstrk.Brand, jstrk.Model, jstrk.Year);
-        if (variant.skipsRoofs(jstrk.Chassis) || variant.cabinFolder is null) return;
-        string lod = variant.lodFolder ?? variant.cabinFolder;
-        ShowOnly("Cabin/" + variant.cabinFolder + "/Roofs", jstrk.Cabin);
-        ShowOnly("Cabin.LOD/" + lod + ".LOD/Roofs.LOD", jstrk.Cabin + ".LOD");
+        if (variant.fixedCabin(jstrk.Chassis)) return;
+        ShowOnly(variant.roofGroup, jstrk.Cabin);
+        ShowOnly(TruckVariant.Lod(variant.roofGroup), jstrk.Cabin + ".LOD");
     }
 
     public void SelectInterior()
@@ -58,7 +48,7 @@ public sealed partial class LoadTruck
         if (group is null) return;
         group.Selected = name == "None" ? "" : name;
         string path = group.Path;
-        if (isLod) path = path.Replace("/", ".LOD/", StringComparison.Ordinal) + ".LOD";
+        if (isLod) path = TruckVariant.Lod(path);
         path = FormatGroupPath(path, group.Name, name);
         Transform? items = truck!.transform.Find(path);
         // Templates without low-detail copies simply have nothing to switch on that pass.
@@ -71,7 +61,7 @@ public sealed partial class LoadTruck
             }
             if (name != "None") SetShown(items.Find(isLod ? name + ".LOD" : name), true);
         }
-        if (jstrk.Brand == "Mako" && jstrk.Model == "TA" && jstrk.Year == 2002) ChooseTopSpoiler();
+        if (variant.colouredTopSpoiler) ChooseTopSpoiler();
         if (name == "None") return;
         foreach (string disabled in group.Disable) SelectAccessory("None", disabled, isLod);
     }
@@ -104,18 +94,12 @@ public sealed partial class LoadTruck
 
     private string FormatGroupPath(string path, string group, string item)
     {
-        if (jstrk.Brand == "Skarv" && group == "GrillsTop") return path.Replace("{0}", jstrk.Model, StringComparison.Ordinal);
-        if (jstrk.Brand == "Mako" && jstrk.Model == "TX" && jstrk.Year == 2020) return path.Replace("{0}", jstrk.Cabin, StringComparison.Ordinal);
-        if (jstrk.Brand == "Valda" && jstrk.Model == "VH16" && jstrk.Year == 2012)
+        if (variant.grilleVariants && group == "Grills")
         {
-            if (group == "Windshield") return path.Replace("{0}", jstrk.Cabin, StringComparison.Ordinal);
-            if (group == "Grills")
-            {
-                ShowOnly("Chassis/Parts/Grills", "");
-                if (item != "None") SetShown(truck!.transform.Find("Chassis/Parts/Grills/" + item), true);
-            }
+            ShowOnly("Chassis/Parts/Grills", "");
+            if (item != "None") SetShown(truck!.transform.Find("Chassis/Parts/Grills/" + item), true);
         }
-        return path;
+        return variant.FillPath(path, group, jstrk.Cabin, jstrk.Model);
     }
 
     // The TA's top spoiler comes painted only together with the painted door bottoms.

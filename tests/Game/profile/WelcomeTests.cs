@@ -89,8 +89,10 @@ public sealed class WelcomeTests : IDisposable
         Prefs.ProfileIDs = "1";
         Ui.Click("Canvas/Footer/Dealer");
         Assert.True(_engine.StepUntil(() => SceneManager.GetActiveScene().name == "Configure"));
-        Assert.True(Ui.Click("Canvas/BackToMenu"));
-        Assert.True(_engine.StepUntil(() => SceneManager.GetActiveScene().name == "Welcome"));
+        _engine.Step(2);
+        Assert.Same(first, Assert.Single(Object.FindObjectsOfType<MusicManager>()));
+        // The dealer always leaves for the road; the menu comes back from there.
+        _engine.LoadScene("Welcome");
         _engine.Step(2);
 
         Assert.Same(first, Assert.Single(Object.FindObjectsOfType<MusicManager>()));

@@ -88,20 +88,7 @@ public static partial class MainScene
     }
 
     // The scene change's screen: the bar runs towards the right and the percentage rides at its end.
-    private static void BuildLoadScreen(RectTransform menu)
-    {
-        RectTransform screen = MenuUi.Fill(menu, Pause.LoadScreenPath);
-        MenuUi.Paint(screen, MenuPalette.Ink);
-        MenuUi.Label(screen, "Title", "HAULIER", 96, MenuUi.Center, new Vector2(0f, 120f), new Vector2(1200f, 130f), TextAnchor.MiddleCenter, bold: true,
-            color: MenuPalette.Amber);
-        MenuUi.Term(screen, "Subtitle", "LoadingTitle", 30, MenuUi.Center, new Vector2(0f, 30f), new Vector2(1200f, 50f), TextAnchor.MiddleCenter,
-            color: MenuPalette.Steel);
-        Slider bar = MenuUi.Bar(screen, "Slider", MenuUi.Center, new Vector2(0f, -120f), new Vector2(900f, 26f));
-        Transform fill = bar.fillRect!;
-        MenuUi.Label(fill, "Text", "% 5", 32, new Vector2(1f, 1f), new Vector2(0f, 14f), new Vector2(160f, 46f), TextAnchor.MiddleCenter, bold: true)
-            .rectTransform.pivot = new Vector2(0.5f, 0f);
-        screen.gameObject.SetActive(false);
-    }
+    private static void BuildLoadScreen(RectTransform menu) => LoadScreen.Build(menu, Pause.LoadScreenPath);
 
     private static Transform FindOrGroup(Transform parent, string name)
     {

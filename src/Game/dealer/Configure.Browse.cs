@@ -99,6 +99,8 @@ public sealed partial class Configure
                 currentModel = 0;
             }
             else currentModel++;
+            // The start's first step begins before the first brand.
+            if (currentTruck == -1) currentTruck = 0;
             if (currentTruck == last && currentModel == trucks.Truck[last].Models.Length - 1) SetInteractable(BrandNext, false);
             if (currentTruck > 0 || currentModel > 0) SetInteractable(BrandPrev, true);
         }
@@ -114,7 +116,6 @@ public sealed partial class Configure
             if (currentTruck == 0 && currentModel == 0) SetInteractable(BrandPrev, false);
             SetInteractable(BrandNext, true);
         }
-        if (currentTruck == -1) currentTruck = 0;
         ShowBrand();
         ShowModel();
     }

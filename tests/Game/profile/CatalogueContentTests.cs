@@ -95,6 +95,33 @@ public sealed class CatalogueContentTests : IDisposable
     }
 
     [Fact]
+    public void The_dealer_finds_a_price_a_None_and_a_term_for_every_choice_it_offers()
+    {
+        var terms = new HashSet<string>(StringComparer.Ordinal) { "None", "Low", "Medium", "High" };
+        foreach ((Kelm.Truck brand, Kelm.Model model) in Models())
+        {
+            string what = brand.Brand + " " + model.Name;
+            Kelm.TruckData conf = Catalogue.LoadTruckData(brand.Brand, model.Path)!;
+            // A confirmed customisation costing nothing is dropped by choosing the first parts again: only they are free.
+            Assert.All(conf.Cabin.Skip(1).Select(c => c.Price).Concat(conf.Engine.Skip(1).Select(e => e.Price)).Concat(conf.GearBox.Skip(1).Select(g => g.Price)),
+                price => Assert.True(price > 0f, what));
+            foreach (Kelm.Chassis chassis in conf.Chassis)
+                foreach (Kelm.Accessories group in Catalogue.LoadAccessories(brand.Brand, model.Path, chassis.Name)?.Accessories ?? [])
+                {
+                    // "None" is the row's own first card for a group that may stay empty.
+                    Assert.DoesNotContain(group.AccessoryItems, i => i.Name == "None");
+                    terms.Add(group.DisplayName.Replace(" ", ""));
+                    foreach (Kelm.AccessoryItems item in group.AccessoryItems) terms.Add(item.DisplayName.Replace(" ", ""));
+                }
+        }
+        foreach (string language in new[] { "en", "de" })
+        {
+            Haulier.Platform.Localization.Localization.currentLanguageCode = language;
+            Assert.All(terms, term => Assert.True(Haulier.Platform.Localization.Localization.TryGet(term, out string text) && text.Length > 0, language + ": " + term));
+        }
+    }
+
+    [Fact]
     public void The_default_truck_matches_its_catalogue_entry()
     {
         Kelm.TruckData conf = Catalogue.LoadTruckData("Mako", "TA-2002")!;

@@ -41,10 +41,10 @@ public static partial class ConfigureScene
     {
         RectTransform ask = MenuUi.Fill(brands, "AskCancel");
         MenuUi.Paint(ask, Dim);
-        RectTransform card = MenuUi.Card(ask, "Card", MenuUi.Center, Vector2.zero, new Vector2(900f, 360f), MenuPalette.Night);
-        MenuUi.Term(card, "Text", "DropCustomizeAsk", 34, MenuUi.Top, new Vector2(0f, -40f), new Vector2(800f, 150f), TextAnchor.MiddleCenter);
-        MenuUi.Button(card, "Yes", "Yes", MenuUi.BottomLeft, new Vector2(90f, 40f), new Vector2(320f, 90f), MenuPalette.Amber, 32);
-        Button no = MenuUi.Button(card, "No", "No", MenuUi.BottomRight, new Vector2(-90f, 40f), new Vector2(320f, 90f), MenuPalette.Slate, 32, MenuPalette.Cream);
+        MenuUi.Card(ask, "Card", MenuUi.Center, Vector2.zero, new Vector2(900f, 360f), MenuPalette.Night);
+        MenuUi.Term(ask, "Text", "DropCustomizeAsk", 34, MenuUi.Center, new Vector2(0f, 65f), new Vector2(800f, 150f), TextAnchor.MiddleCenter);
+        MenuUi.Button(ask, "Yes", "Yes", MenuUi.Center, new Vector2(-200f, -95f), new Vector2(320f, 90f), MenuPalette.Amber, 32);
+        Button no = MenuUi.Button(ask, "No", "No", MenuUi.Center, new Vector2(200f, -95f), new Vector2(320f, 90f), MenuPalette.Slate, 32, MenuPalette.Cream);
         no.onClick.AddPersistentListener(ask.gameObject, nameof(GameObject.SetActive), false);
         ask.gameObject.SetActive(false);
     }

@@ -58,7 +58,7 @@ public static partial class ConfigureScene
     private static ConfigureOrbit BuildCamera()
     {
         var pivotParent = new GameObject("CameraPivot");
-        pivotParent.transform.position = new Vector3(0f, -0.4f, 0f);
+        pivotParent.transform.position = new Vector3(0f, -1f, 0f);
         var pivot = new GameObject("Pivot");
         pivot.transform.SetParent(pivotParent.transform, false);
 

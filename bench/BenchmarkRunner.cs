@@ -33,6 +33,9 @@ internal static class BenchmarkRunner
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),
+        new DealerScenario(DealerScenario.Load.Idle),
+        new DealerScenario(DealerScenario.Load.Accessories),
+        new DealerScenario(DealerScenario.Load.Chassis),
     };
 
     public static int Run(string which, string variant)

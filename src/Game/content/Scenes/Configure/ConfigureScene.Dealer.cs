@@ -16,10 +16,10 @@ public static partial class ConfigureScene
     private const float DetailsWidth = 736f;
     private const float DetailsHeight = 820f;
 
+    // The brands' entries and texts lie on the card the model strip draws first.
     private static void BuildBrands(RectTransform canvas, C configure)
     {
         RectTransform brands = MenuUi.Fill(canvas, C.Brands);
-        MenuUi.Card(brands, "Panel", MenuUi.TopLeft, new Vector2(40f, -36f), new Vector2(760f, 254f), Panel);
         Arrow(brands, "Prev", "◀", new Vector2(StripLeft, -44f), new Vector2(84f, 88f), configure, nameof(C.NavigateBrand), false).interactable = false;
         Arrow(brands, "Next", "▶", new Vector2(StripRight, -44f), new Vector2(84f, 88f), configure, nameof(C.NavigateBrand), true);
         RectTransform entry = MenuUi.Box(brands, "BrandTemplate", MenuUi.TopLeft, new Vector2(160f, -44f), new Vector2(520f, 88f));
@@ -52,6 +52,7 @@ public static partial class ConfigureScene
     private static void BuildModels(RectTransform canvas, C configure)
     {
         RectTransform models = MenuUi.Fill(canvas, C.Models);
+        MenuUi.Card(models, "Panel", MenuUi.TopLeft, new Vector2(40f, -36f), new Vector2(760f, 254f), Panel);
         Arrow(models, "Prev", "◀", new Vector2(StripLeft, -176f), new Vector2(84f, 84f), configure, nameof(C.NavigateModel), false).interactable = false;
         Arrow(models, "Next", "▶", new Vector2(StripRight, -176f), new Vector2(84f, 84f), configure, nameof(C.NavigateModel), true);
     }

@@ -37,10 +37,12 @@ public static partial class ConfigureScene
         configure.setCameraDistance = true;
         configure.orbitArea = BuildOrbitArea(canvas, orbit).gameObject;
 
-        BuildBrands(canvas, configure);
+        // The model strip carries the card the brand strip lies on; the brand strip comes after the details,
+        // so its reset question covers them.
         BuildModels(canvas, configure);
         BuildDetails(canvas, configure);
         BuildExit(canvas, configure);
+        BuildBrands(canvas, configure);
         BuildTop(canvas, configure);
         BuildBottom(canvas, configure);
         BuildPalette(canvas);

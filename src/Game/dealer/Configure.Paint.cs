@@ -36,8 +36,12 @@ public sealed partial class Configure
 
     public void _SetSkinShader(bool hasSkin, bool isExternal)
     {
-        // Waits for the skins of the purchase step: a skin's program and picture.
-        if (hasSkin) return;
+        if (hasSkin)
+        {
+            // Waits for the skins of the purchase step: a skin's program and picture.
+            Absent.Skip("The dealer's skins", "dressing the truck in its skin");
+            return;
+        }
         Shader plain = TruckShaders.Get(TruckShaders.Plain);
         foreach (Material body in BodyMaterials()) body.shader = plain;
     }

@@ -71,6 +71,7 @@ internal sealed class Showroom
             else if (i % 2 == 0)
                 Add(hall, "Banner", _box, Flat(banners[i / 2 % banners.Length]), Out(HallRadius - 0.3f, 5.5f), new Vector3(5f, 2.2f, 0.08f), facing);
         }
+        Spotlights(hall);
         Tyres(hall, Quaternion.Euler(0f, 200f, 0f) * new Vector3(0f, 0f, HallRadius - 3f));
         Tyres(hall, Quaternion.Euler(0f, 206f, 0f) * new Vector3(0f, 0f, HallRadius - 3f));
         Crates(hall, Quaternion.Euler(0f, 120f, 0f) * new Vector3(0f, 0f, HallRadius - 3f));
@@ -111,6 +112,25 @@ internal sealed class Showroom
         Mesh disc = MeshBuilder.Cylinder(1f, 1f, 40);
         Add(hall, "Turntable", disc, Flat(MenuPalette.Steel * 0.8f), at + new Vector3(0f, 0.025f, 0f), new Vector3(5.2f, 0.05f, 5.2f));
         Add(hall, "TurntableRim", disc, Flat(MenuPalette.Amber), at + new Vector3(0f, 0.015f, 0f), new Vector3(5.45f, 0.03f, 5.45f));
+    }
+
+    // Warm lamps high over the turntable, so the paint shines under them wherever the camera stands.
+    private static void Spotlights(GameObject hall)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            Quaternion around = Quaternion.Euler(0f, 30f + i * 120f, 0f);
+            var lamp = new GameObject("Spotlight");
+            lamp.transform.SetParent(hall.transform, false);
+            lamp.transform.localPosition = around * new Vector3(0f, 9f, 7f);
+            lamp.transform.LookAt(hall.transform.position + Vector3.up * 1.2f);
+            Light light = lamp.AddComponent<Light>();
+            light.type = LightType.Spot;
+            light.color = new Color(1f, 0.9f, 0.75f);
+            light.intensity = 1.25f;
+            light.range = 22f;
+            light.spotAngle = 48f;
+        }
     }
 
     private void Door(GameObject hall, Vector3 foot, Quaternion facing)

@@ -66,7 +66,7 @@ public static partial class ConfigureScene
 
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         Camera camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 34f;
+        camera.fieldOfView = 38f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 200f;
         camera.clearFlags = CameraClearFlags.SolidColor;

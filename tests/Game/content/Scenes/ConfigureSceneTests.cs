@@ -17,7 +17,7 @@ public sealed class ConfigureSceneTests : IDisposable
     {
         Configure dealer = DealerScene.Open(_engine);
 
-        Assert.NotNull(dealer.GetComponent<LoadSettings>());
+        Assert.False(dealer.GetComponent<LoadSettings>()!.isMainScene);
         Assert.Equal(2f, _engine.Get<ReflectionProbe>("Misc/Other/Probes/Reflection")!.intensity);
         Assert.Null(_engine.Get<ReflectionProbe>("Misc/Other/Probes/NoReflection"));
         HiResScreenShots pictures = _engine.Get<HiResScreenShots>("Misc/ScreenShot")!;

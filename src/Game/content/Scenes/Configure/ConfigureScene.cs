@@ -29,7 +29,7 @@ public static partial class ConfigureScene
         GameObject marker = BuildMarker(out Material red, out Material green);
 
         RectTransform canvas = MenuUi.Canvas("Canvas");
-        canvas.gameObject.AddComponent<LoadSettings>();
+        canvas.gameObject.AddComponent<LoadSettings>().isMainScene = false;
         Dealer.Configure configure = canvas.gameObject.AddComponent<Dealer.Configure>();
         configure.accessoriesTemplate = marker;
         configure.accessoriesRedMat = red;

@@ -55,9 +55,11 @@ public sealed class ConfigureAssemblyTests : IDisposable
         Choose(_engine, "Accessories", "Guard");
         dealer.SetAccessorieButtons("SideSkirts");
         Choose(_engine, "Accessories", "Skirts");
+        dealer.SetAccessorieButtons("Windshield");
+        Choose(_engine, "Accessories", "None");
         var blue = new Color(0.1f, 0.2f, 0.9f);
         dealer.ColorChange(blue);
-        Assert.Equal("Bumper:Guard,SideSkirts:Skirts", dealer.selectedAccessories);
+        Assert.Equal("Windshield:None,Bumper:Guard,SideSkirts:Skirts", dealer.selectedAccessories);
         GameObject before = dealer.truck!;
 
         Click(_engine, "Top/Chassis");
@@ -65,7 +67,9 @@ public sealed class ConfigureAssemblyTests : IDisposable
 
         Assert.NotSame(before, dealer.truck);
         Assert.Equal(("6x4", 480, "TX 16R"), (dealer.selectedChassis!.Name, dealer.selectedEngine!.Hp, dealer.selectedGearBox!.Name));
-        Assert.Equal("Bumper:Guard", dealer.selectedAccessories);
+        // An emptied group stays empty where the new chassis lets it stay empty.
+        Assert.Equal("Windshield:None,Bumper:Guard", dealer.selectedAccessories);
+        Assert.False(dealer.truck!.transform.Find("Cabin/Normal/Roofs/Low/Windshield/Spoiler")!.gameObject.activeSelf);
         Assert.True(dealer.truck!.transform.Find("Cabin/Container/Bumper/Guard")!.gameObject.activeSelf);
         Assert.False(dealer.truck.transform.Find("Cabin/Container/Bumper/Standard")!.gameObject.activeSelf);
         Assert.Equal(blue, dealer.truck.GetComponent<TruckController>()!.ColorMaterial!.GetColor(TruckShaders.PaintColor));
@@ -183,12 +187,14 @@ public sealed class ConfigureAssemblyTests : IDisposable
     {
         Configure dealer = Open(_engine);
         Click(_engine, "Models/Next");
-        Customize(_engine, "Accessories");
-        dealer.SelectAccessory("None", "Windshield", true, true);
+        Customize(_engine, "Cabin");
         Transform roofs = dealer.truck!.transform.Find("Cabin/Normal/Roofs")!;
+        // Left unchosen, the new roof keeps its own standard windscreen part.
+        Choose(_engine, "Cabin", "Medium");
+        Assert.True(roofs.Find("Medium/Windshield/Spoiler")!.gameObject.activeSelf);
+        dealer.SelectAccessory("None", "Windshield", true, true);
         Assert.True(roofs.Find("High/Windshield/Spoiler")!.gameObject.activeSelf);
 
-        Click(_engine, "Top/Cabin");
         Choose(_engine, "Cabin", "High");
         Assert.Equal(["High"], roofs.children.Where(r => r.gameObject.activeSelf).Select(r => r.name));
         Assert.False(roofs.Find("High/Windshield/Spoiler")!.gameObject.activeSelf);

@@ -19,6 +19,8 @@ public static class GameObjectHolder
     public static JsonClasses.Truck? jsonTruck;
     /// <summary>The driving model on the player truck.</summary>
     public static TruckController? truckController;
+    /// <summary>The driver's inputs to the player truck.</summary>
+    public static TruckInput? truckInput;
     public static VehicleToolkit? toolkit;
     public static VehicleController? vehicle;
     public static VehicleStandardInput? standardInput;

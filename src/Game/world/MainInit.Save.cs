@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -27,7 +28,23 @@ public sealed partial class MainInit
         if (sky != null) Prefs.Time = sky.clock.ticks;
         // Waits for TrailerController (Trailer): while a trailer exists and Prefs.CurrentJob holds a job, its dirt and dust
         // into that job record, and TruckController.totalJobFuel into Prefs.JobFuel.
-        // Waits for TruckController (TruckBuild): only while it exists, a new condition record of its fuel, health,
-        // dirtiness and dustiness under Prefs.CurrentTruck.
+        SaveCondition();
+    }
+
+    // The condition lives in the driving model while the scene runs; the distance on the record is kept as stored.
+    private static void SaveCondition()
+    {
+        TruckController? controller = GameObjectHolder.truckController;
+        int id = Prefs.CurrentTruck;
+        // The built-in truck of a profile without one starts afresh each time; it has no record to keep.
+        if (controller == null || id == 0) return;
+        Prefs.TruckConditions[id] = new JsonClasses.TruckCondition
+        {
+            Fuel = controller.fuel,
+            Health = controller.health,
+            Dirtiness = controller.dirtiness,
+            Dustiness = controller.dustiness,
+            TotalKm = Prefs.TruckConditions[id]?.TotalKm ?? 0f,
+        };
     }
 }

@@ -28,7 +28,7 @@ public sealed class ObjHolder : Behaviour
         GameObjectHolder.toolkit = truck == null ? null : truck.GetComponent<VehicleToolkit>();
         GameObjectHolder.standardInput = vehicle == null ? null : vehicle.GetComponent<VehicleStandardInput>();
         // Waits for VehicleCameraController (Cameras): the controller on the main camera.
-        // Waits for TruckInput (Driving): the driver input found in the scene.
+        GameObjectHolder.truckInput = FindObjectOfType<TruckInput>();
         // Waits for TrafficSpawner (Traffic): the component of "Misc/FollowPlayer/TrafficSpawner".
         // Waits for SkyValues (Weather): the weather driver found in the scene.
         GameObjectHolder.TerrainGrass = TerrainGrass;

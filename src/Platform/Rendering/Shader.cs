@@ -77,6 +77,7 @@ public sealed class Shader : Object
     public static void SetGlobalVector(string name, Vector4 value) => globals.SetVector(PropertyToID(name), value);
     public static void SetGlobalVector(int id, Vector4 value) => globals.SetVector(id, value);
     public static void SetGlobalMatrix(string name, Matrix4x4 value) => globals.SetMatrix(PropertyToID(name), value);
+    public static void SetGlobalMatrix(int id, Matrix4x4 value) => globals.SetMatrix(id, value);
     public static void SetGlobalTexture(string name, Texture value) => globals.SetTexture(PropertyToID(name), value);
 
     public static float GetGlobalFloat(string name) => globals.GetFloat(PropertyToID(name), 0f);

@@ -2,6 +2,8 @@ namespace Haulier.Platform.Vehicle;
 
 public sealed partial class VehicleController
 {
+    private const float AirDensity = 1.2f;
+
     [NonSerialized] private Rigidbody? _body;
     [NonSerialized] private VehicleWheel[] _wheels = Array.Empty<VehicleWheel>();
     [NonSerialized] private Axle?[] _axleOfWheel = Array.Empty<Axle?>();
@@ -72,6 +74,7 @@ public sealed partial class VehicleController
             }
         }
         if (!dragging) _bodyDrag = default;
+        ApplyAirDrag(body);
         _initialized = true;
     }
 
@@ -159,6 +162,13 @@ public sealed partial class VehicleController
         if (!keepVelocity) return;
         body.velocity = turn * velocity;
         body.angularVelocity = turn * spin;
+    }
+
+    private void ApplyAirDrag(Rigidbody body)
+    {
+        if (dragArea <= 0f) return;
+        Vector3 v = body.velocity;
+        body.AddForce(-0.5f * AirDensity * dragArea * v.magnitude * v);
     }
 
     // Moving the pivot every frame would rebuild the body each time; a centimetre is below what the driver feels.

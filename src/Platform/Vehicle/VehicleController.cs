@@ -17,6 +17,11 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Share of full steer still allowed at <see cref="steerLimitSpeed"/> and above.</summary>
     public float steerLimitAtSpeed = 0.3f;
     public float steerLimitSpeed = 25f;
+    /// <summary>
+    /// Drag coefficient times frontal area, m²: the air's push against the body grows with the square of the
+    /// speed. A box truck's front is about 6, a trailer running in its tractor's wake adds little; 0 none.
+    /// </summary>
+    public float dragArea;
     /// <summary>While set, the simulation holds still and reports nothing new.</summary>
     public bool paused;
 
@@ -34,5 +39,5 @@ public sealed partial class VehicleController : Behaviour
     public Brakes brakes => powertrain.brakes;
 
     /// <summary>Signed speed along the vehicle's forward direction, m/s (negative rolling backwards).</summary>
-    public float speed { get; private set; }
+    public float speed { get; internal set; }
 }

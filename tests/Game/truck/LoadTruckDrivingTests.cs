@@ -103,19 +103,26 @@ public sealed class LoadTruckDrivingTests : IDisposable
     }
 
     [Fact]
-    public void The_driving_scene_starts_with_the_beams_off_while_the_menu_leaves_the_lamps_and_turns_the_wheels()
+    public void The_driving_scene_starts_with_the_beams_off_while_the_menu_puts_every_lamp_out_and_turns_the_wheels()
     {
         Material lamps = Resources.Load<GameObject>("Vehicle/Truck/Mako/TA-2002/4x2")!.GetComponent<TruckController>()!.Lights!;
         string[] beams = ["ParkIntensity", "LowBeamIntensity", "HighBeamIntensity"];
-        foreach (string beam in beams) lamps.SetFloat(beam, 2f);
-        lamps.SetFloat("BrakeIntensity", 2f);
+        void Light()
+        {
+            foreach (string beam in beams) lamps.SetFloat(beam, 2f);
+            lamps.SetFloat("BrakeIntensity", 2f);
+        }
+        Light();
         _engine.LoadScene("Welcome");
         _engine.Step(3);
-        Assert.All(beams, beam => Assert.Equal(2f, lamps.GetFloat(beam)));
+        // The showcase's driving model switches itself off there, and every lamp with it.
+        Assert.All([.. beams, "BrakeIntensity"], lamp => Assert.Equal(0f, lamps.GetFloat(lamp)));
         Transform showcase = Object.FindObjectOfType<TruckController>()!.transform;
+        Assert.False(showcase.GetComponent<TruckController>()!.enabled);
         Assert.Equal(1f, showcase.GetComponent<VehicleStandardInput>()!.externalSteer);
         Assert.False(showcase.Find("Cabin/Blake")!.gameObject.activeSelf);
 
+        Light();
         Drive();
         Assert.All(beams, beam => Assert.Equal(0f, lamps.GetFloat(beam)));
         Assert.Equal(2f, lamps.GetFloat("BrakeIntensity"));

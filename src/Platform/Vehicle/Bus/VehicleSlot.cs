@@ -7,7 +7,7 @@ public static class VehicleSlot
     public const int GearboxShifting = 0;
     /// <summary>1 while traction control holds wheel spin back.</summary>
     public const int AntiSpinEngaged = 1;
-    /// <summary>Engine fuel flow in cubic millimetres per second; 0 with the engine stopped.</summary>
+    /// <summary>Engine fuel flow in microlitres per second times the engine's fuel-rate scale; 0 with the engine stopped.</summary>
     public const int FuelRate = 2;
     public const int EngineStarting = 3;
     public const int EngineWorking = 4;

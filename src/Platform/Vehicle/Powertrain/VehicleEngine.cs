@@ -20,8 +20,13 @@ public sealed class VehicleEngine
     public float frictionTorque = 600f;
     /// <summary>Rotating inertia in kg m² (flywheel and what turns with it).</summary>
     public float inertia = 10f;
-    /// <summary>Fuel per revolution at full load, in cubic millimetres.</summary>
-    public float fuelPerRevolution = 600f;
+    /// <summary>Fuel per revolution at full load, in millilitres.</summary>
+    public float fuelPerRevolution = 0.6f;
+    /// <summary>
+    /// How many times its true flow the engine reports in <see cref="fuelRate"/>: a world drawn shorter than the
+    /// road it stands for wants its tanks to run dry in as few of its own kilometres as on the real road.
+    /// </summary>
+    public float fuelRateScale = 1f;
     public float startTime = 0.8f;
     /// <summary>Below this the running engine dies.</summary>
     public float stallRpm = 250f;
@@ -39,8 +44,11 @@ public sealed class VehicleEngine
     /// <summary>Share of the available torque being burnt, 0..1; 0 while stopped.</summary>
     public float load => _load;
 
-    /// <summary>Fuel flow in cubic millimetres per second, an integer as the data bus carries it.</summary>
-    public int fuelRate => _working ? Mathf.RoundToInt(fuelPerRevolution * rpm / 60f * Mathf.Max(_load, 0.05f)) : 0;
+    /// <summary>
+    /// Fuel flow in microlitres per second times <see cref="fuelRateScale"/>, an integer as the data bus carries it;
+    /// a running engine burns at least a twentieth of its full-load flow.
+    /// </summary>
+    public int fuelRate => _working ? Mathf.RoundToInt(fuelPerRevolution * 1000f * rpm / 60f * Mathf.Max(_load, 0.05f) * fuelRateScale) : 0;
 
     public void StartEngine()
     {

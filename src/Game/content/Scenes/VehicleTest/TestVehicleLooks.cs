@@ -35,29 +35,32 @@ public static class TestVehicleLooks
         DressWheels(van);
     }
 
-    public static void Ground(float size, Color colour)
+    public static void Ground(float size, Color colour, Transform? parent = null)
     {
         var go = new GameObject("GroundLook");
+        go.transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(size, size, 40);
         go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }
 
-    public static void Ramp(Vector3 foot, float length, float grade, Color colour)
+    public static void Ramp(Vector3 foot, float length, float grade, Color colour, Transform? parent = null)
     {
         float angle = Mathf.Atan(grade) * Mathf.Rad2Deg;
         float slope = length / Mathf.Cos(angle * Mathf.Deg2Rad);
         var ramp = new GameObject("RampLook");
+        ramp.transform.SetParent(parent, false);
         ramp.transform.SetPositionAndRotation(foot + new Vector3(0f, length * grade / 2f + 0.02f, length / 2f), Quaternion.Euler(-angle, 0f, 0f));
         ramp.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(12f, slope, 8);
         ramp.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
         var top = new GameObject("RampTopLook");
+        top.transform.SetParent(parent, false);
         top.transform.position = foot + new Vector3(0f, length * grade + 0.02f, length + 20f);
         top.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(12f, 40f, 4);
         top.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }
 
     /// <summary>Upright quads drawn from both sides, each face flat.</summary>
-    public static void Walls(Vector3[][] quads, Color colour)
+    public static void Walls(Vector3[][] quads, Color colour, Transform? parent = null)
     {
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
@@ -71,6 +74,7 @@ public static class TestVehicleLooks
         var mesh = new Mesh { name = "RampWalls", vertices = vertices.ToArray(), triangles = triangles.ToArray() };
         mesh.RecalculateNormals();
         var go = new GameObject("RampWallsLook");
+        go.transform.SetParent(parent, false);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }

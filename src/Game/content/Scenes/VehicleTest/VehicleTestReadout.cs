@@ -1,10 +1,12 @@
+using Haulier.Game.Truck;
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 using Haulier.Platform.Vehicle;
 
 namespace Haulier.Game.Content.Scenes.VehicleTest;
 
-/// <summary>Shows speed, rpm, gear and engine load of a vehicle, a few times a second.</summary>
+/// <summary>Shows speed, rpm, gear and engine load, and the driving model's fuel, health, dirt and modes, a few times a second.</summary>
 public sealed class VehicleTestReadout : Behaviour
 {
     private const float Interval = 0.2f;
@@ -21,6 +23,10 @@ public sealed class VehicleTestReadout : Behaviour
         _timer = 0f;
         int gear = toolkit.engagedGear;
         string gearText = gear > 0 ? gear.ToString() : gear == 0 ? "N" : "R" + (-gear);
-        text.text = $"{toolkit.speedInKph:F0} km/h   {toolkit.engineRpm:F0} rpm   gear {gearText}   load {toolkit.engineLoad * 100f:F0} %";
+        string drive = $"{toolkit.speedInKph:F0} km/h   {toolkit.engineRpm:F0} rpm   gear {gearText}   load {toolkit.engineLoad * 100f:F0} %";
+        TruckController? truck = GameObjectHolder.truckController;
+        text.text = truck == null ? drive : drive + "\n" +
+            $"fuel {truck.fuel * 100f:F1} %   health {truck.health * 100f:F0} %   dirt {truck.dirtiness:F2}   " +
+            $"hill {(truck.hillMode ? "on" : "off")}   power {(truck.powerMode ? "on" : "off")}";
     }
 }

@@ -5,9 +5,10 @@ using Haulier.Platform.Vehicle;
 namespace Haulier.Game.Content.Scenes.VehicleTest;
 
 /// <summary>
-/// A proving ground for the vehicle simulation: a large flat plane, a 10 % ramp up to a platform, and a
-/// three-axle truck coupled to a loaded two-axle box trailer, ready to drive with the keyboard, a chase
-/// camera and a read-out of speed, rpm, gear and load.
+/// A proving ground for the driving model: a large flat plane and a 10 % ramp up to a platform under "Map",
+/// and the driven truck (the built-in Mako TA when the profile has none) built by the game's loader and
+/// coupled to a loaded box trailer, a 40 t rig, ready to drive with the keyboard, a chase camera and a
+/// read-out of speed, rpm, gear, load, fuel, health, dirt and the hill and power modes.
 /// </summary>
 public static class VehicleTestScene
 {
@@ -15,26 +16,25 @@ public static class VehicleTestScene
     public const float Grade = 0.1f;
     public const float RampLength = 80f;
     public const float TrailerMass = 20000f;
+    /// <summary>The trailer behind the driven truck: with a tractor of about 9 t, a 40 t rig.</summary>
+    public const float RigTrailerMass = 31000f;
     /// <summary>Where the ramp's foot meets the plane; the ramp climbs along +z.</summary>
     public static readonly Vector3 RampFoot = new(40f, 0f, 20f);
+    /// <summary>Where the truck is put down, a little above the plane so its wheels settle.</summary>
+    public static readonly Vector3 TruckStart = new(0f, 1f, 0f);
 
     public static void Build()
     {
-        Ground("Ground", 2000f);
-        Ramp(RampFoot, RampLength);
-        VehicleController truck = TestVehicles.Truck("Truck", new Vector3(0f, 0.05f, 0f), Quaternion.identity);
-        VehicleController trailer = TestVehicles.Trailer("Trailer", TestVehicles.TrailerPositionBehind(truck), Quaternion.identity, TrailerMass);
-        TestVehicles.Couple(truck, trailer);
-        truck.gameObject.AddComponent<VehicleTestDriver>();
-
-        TestVehicleLooks.Ground(2000f, new Color(0.36f, 0.42f, 0.33f));
-        TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f));
-        TestVehicleLooks.Walls(RampWalls(RampFoot, RampLength), new Color(0.36f, 0.36f, 0.4f));
-        TestVehicleLooks.DressTruck(truck, new Color(0.75f, 0.16f, 0.12f));
-        TestVehicleLooks.DressTrailer(trailer, new Color(0.9f, 0.9f, 0.86f));
+        Transform map = new GameObject("Map").transform;
+        Ground("Ground", 6000f, map);
+        Ramp(RampFoot, RampLength, map);
+        TestVehicleLooks.Ground(6000f, new Color(0.36f, 0.42f, 0.33f), map);
+        TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f), map);
+        TestVehicleLooks.Walls(RampWalls(RampFoot, RampLength), new Color(0.36f, 0.36f, 0.4f), map);
         for (int i = 0; i < 12; i++)
         {
             var cone = new GameObject("Marker");
+            cone.transform.SetParent(map, false);
             cone.transform.position = new Vector3(-12f, 0.5f, i * 25f);
             cone.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(0.5f, 1f, 0.5f));
             cone.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Haulier/Lit")!) { color = new Color(0.95f, 0.55f, 0.1f) };
@@ -43,8 +43,16 @@ public static class VehicleTestScene
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().farClipPlane = 800f;
         camera.transform.position = new Vector3(-8f, 7f, -22f);
-        camera.AddComponent<VehicleTestCamera>().target = truck.transform;
-        Readout(truck.GetComponent<VehicleToolkit>()!);
+        VehicleTestCamera chase = camera.AddComponent<VehicleTestCamera>();
+        VehicleTestReadout readout = Interface();
+        var init = new GameObject("Misc").transform;
+        var start = new GameObject("Init");
+        start.transform.SetParent(init, false);
+        start.AddComponent<Haulier.Game.Truck.LoadTruck>();
+        start.AddComponent<Haulier.Game.World.ObjHolder>();
+        VehicleTestInit rig = start.AddComponent<VehicleTestInit>();
+        rig.chase = chase;
+        rig.readout = readout;
     }
 
     private static void Lighting()
@@ -58,14 +66,19 @@ public static class VehicleTestScene
         sun.transform.rotation = Quaternion.Euler(48f, -30f, 0f);
     }
 
-    private static void Readout(VehicleToolkit toolkit)
+    // The driver's keys sit where the game's driver input does, on "UI/Controller".
+    private static VehicleTestReadout Interface()
     {
         var canvas = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
+        var controller = new GameObject("Controller", typeof(RectTransform));
+        controller.transform.SetParent(canvas.transform, false);
+        controller.AddComponent<Haulier.Game.Truck.TruckInput>();
+        controller.AddComponent<VehicleTestDriver>();
         var go = new GameObject("Readout", typeof(RectTransform));
         go.transform.SetParent(canvas.transform, false);
         var rect = (RectTransform)go.transform;
         rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
-        rect.sizeDelta = new Vector2(1200f, 60f);
+        rect.sizeDelta = new Vector2(1200f, 110f);
         rect.anchoredPosition = new Vector2(30f, -20f);
         var text = go.AddComponent<Text>();
         text.fontSize = 36;
@@ -73,28 +86,28 @@ public static class VehicleTestScene
         text.raycastTarget = false;
         go.AddComponent<Shadow>();
         var readout = canvas.gameObject.AddComponent<VehicleTestReadout>();
-        readout.toolkit = toolkit;
         readout.text = text;
+        return readout;
     }
 
     /// <summary>A flat square of plain road centred on the origin, its top at y = 0.</summary>
-    public static GameObject Ground(string name, float size)
+    public static GameObject Ground(string name, float size, Transform? parent = null)
     {
         float h = size / 2f;
-        return Surface(name, new[] { new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h) }, 16);
+        return Surface(name, new[] { new Vector3(-h, 0f, -h), new Vector3(-h, 0f, h), new Vector3(h, 0f, h), new Vector3(h, 0f, -h) }, 16, parent);
     }
 
     /// <summary>A ramp of the test grade rising from <paramref name="foot"/> along +z, with a flat top beyond.</summary>
-    public static GameObject Ramp(Vector3 foot, float length)
+    public static GameObject Ramp(Vector3 foot, float length, Transform? parent = null)
     {
         float rise = length * Grade;
         const float w = 6f;
         Vector3 a = foot + new Vector3(-w, 0.01f, 0f), b = foot + new Vector3(w, 0.01f, 0f);
         Vector3 c = foot + new Vector3(w, rise, length), d = foot + new Vector3(-w, rise, length);
         Vector3 e = foot + new Vector3(w, rise, length + 40f), f = foot + new Vector3(-w, rise, length + 40f);
-        Surface("RampTop", new[] { d, f, e, c }, 2);
-        Solid("RampWalls", RampWalls(foot, length));
-        return Surface("Ramp", new[] { a, d, c, b }, 2);
+        Surface("RampTop", new[] { d, f, e, c }, 2, parent);
+        Solid("RampWalls", RampWalls(foot, length), parent);
+        return Surface("Ramp", new[] { a, d, c, b }, 2, parent);
     }
 
     /// <summary>
@@ -128,13 +141,13 @@ public static class VehicleTestScene
     {
         Vector3 c = centre + new Vector3(0f, 0.01f, 0f);
         float x = size.x / 2f, z = size.y / 2f;
-        GameObject patch = Surface(name, new[] { c + new Vector3(-x, 0f, -z), c + new Vector3(-x, 0f, z), c + new Vector3(x, 0f, z), c + new Vector3(x, 0f, -z) }, 4);
+        GameObject patch = Surface(name, new[] { c + new Vector3(-x, 0f, -z), c + new Vector3(-x, 0f, z), c + new Vector3(x, 0f, z), c + new Vector3(x, 0f, -z) }, 4, null);
         patch.GetComponent<GroundSurface>()!.material = new GroundMaterial { name = name, grip = grip };
         return patch;
     }
 
     // Upright quads as one static triangle collider that nothing drives on.
-    private static void Solid(string name, Vector3[][] quads)
+    private static void Solid(string name, Vector3[][] quads, Transform? parent)
     {
         var vertices = new List<Vector3>();
         var indices = new List<int>();
@@ -145,11 +158,12 @@ public static class VehicleTestScene
             indices.AddRange(new[] { k, k + 1, k + 2, k, k + 2, k + 3 });
         }
         var go = new GameObject(name) { layer = 15 };
+        go.transform.SetParent(parent, false);
         go.AddComponent<MeshCollider>().SetTriangles(vertices.ToArray(), indices.ToArray());
     }
 
     // A quad (corners clockwise seen from above) cut into cells, as a static triangle surface.
-    private static GameObject Surface(string name, Vector3[] corners, int cells)
+    private static GameObject Surface(string name, Vector3[] corners, int cells, Transform? parent)
     {
         var vertices = new List<Vector3>();
         var indices = new List<int>();
@@ -167,6 +181,7 @@ public static class VehicleTestScene
                 indices.AddRange(new[] { k, k + cells + 1, k + 1, k + 1, k + cells + 1, k + cells + 2 });
             }
         var go = new GameObject(name) { layer = 15 };
+        go.transform.SetParent(parent, false);
         go.AddComponent<MeshCollider>().SetTriangles(vertices.ToArray(), indices.ToArray());
         go.AddComponent<GroundSurface>();
         return go;

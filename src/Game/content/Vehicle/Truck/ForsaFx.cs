@@ -29,7 +29,7 @@ internal sealed class ForsaFx : TruckDesign
     public override string[] roofs => [];
     public override Color factoryColor => Color.FromBytes(180, 30, 30);
     public override int fuelTank => 450;
-    public override float fuelPerRevolution => 590f;
+    public override float fuelPerRevolution => 0.85f;
 
     protected override void BuildCab(TruckBuilder b)
     {

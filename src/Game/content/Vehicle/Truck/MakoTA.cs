@@ -25,7 +25,7 @@ internal sealed class MakoTA : TruckDesign
     public override string[] roofs => [];
     public override Color factoryColor => Color.white;
     public override int fuelTank => 350;
-    public override float fuelPerRevolution => 520f;
+    public override float fuelPerRevolution => 0.54f;
 
     protected override void BuildCab(TruckBuilder b)
     {

@@ -27,7 +27,7 @@ internal sealed class MakoTX : TruckDesign
     public override float frontAxle => 1.95f;
     public override bool paintedParts => true;
     public override Color factoryColor => Color.FromBytes(32, 64, 160);
-    public override float fuelPerRevolution => 580f;
+    public override float fuelPerRevolution => 0.84f;
 
     protected override void BuildCab(TruckBuilder b)
     {

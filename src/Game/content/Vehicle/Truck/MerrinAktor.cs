@@ -26,7 +26,7 @@ internal sealed class MerrinAktor : TruckDesign
     public override LampPlan lamps => new(new Vector3(-0.84f, 0.02f, 3.3f), new Vector3(0.5f, 0.24f, 0.06f), new Vector3(-1.14f, 0.02f, 3.28f));
     public override float frontAxle => 1.95f;
     public override Color factoryColor => Color.FromBytes(200, 200, 205);
-    public override float fuelPerRevolution => 600f;
+    public override float fuelPerRevolution => 0.77f;
 
     protected override void BuildCab(TruckBuilder b)
     {

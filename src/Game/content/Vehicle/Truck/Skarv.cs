@@ -47,7 +47,7 @@ internal sealed class Skarv : TruckDesign
     public override bool paintedParts => true;
     public override Color factoryColor => _series == "R" ? Color.FromBytes(230, 230, 230) : Color.FromBytes(60, 60, 65);
     public override int fuelTank => 500;
-    public override float fuelPerRevolution => _series == "R" ? 600f : 660f;
+    public override float fuelPerRevolution => _series == "R" ? 1.09f : 1.2f;
 
     protected override string[] Placeholders(string group) => group == "GrillsTop" ? ["R", "S"] : roofs;
 

@@ -41,8 +41,8 @@ internal abstract class TruckDesign
     /// <summary>Factory paint for the look-check scene, as the catalogue lists it.</summary>
     public abstract Color factoryColor { get; }
     public virtual int fuelTank => 400;
-    /// <summary>The engine's fuel per revolution at full load before the loader adds the chosen engine's extra.</summary>
-    public virtual float fuelPerRevolution => 560f;
+    /// <summary>The engine's fuel per revolution at full load in millilitres, before the loader adds the chosen engine's extra.</summary>
+    public virtual float fuelPerRevolution => 0.56f;
 
     public string templatePath(string chassis) => Catalogue.ModelFolder(brand, path) + "/" + chassis;
 

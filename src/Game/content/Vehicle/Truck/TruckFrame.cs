@@ -13,6 +13,10 @@ internal static class TruckFrame
 {
     public const int HeadlightLayer = 1;
     private const float CabMass = 1200f;
+    // A cab-over's flat front: the air holds a solo tractor to about 140 km/h on the flat.
+    private const float DragArea = 6f;
+    // The map's kilometre is 30 m of road: a solo truck at 80 km/h empties a full tank in about 1000 of them.
+    private const float FuelRateScale = 20f;
 
     public static void Build(TruckBuilder b)
     {
@@ -27,6 +31,7 @@ internal static class TruckFrame
         vehicle.inertia.chassisLength = plan.length;
         vehicle.inertia.chassisWidth = 2.5f;
         vehicle.inertia.chassisHeight = 1.6f;
+        vehicle.dragArea = DragArea;
         Engine(vehicle, b.design);
         root.AddComponent<VehicleToolkit>();
         root.AddComponent<VehicleStandardInput>();
@@ -34,6 +39,7 @@ internal static class TruckFrame
         controller.wiperCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         controller.wiperCurveRight = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         root.AddComponent<ResetVehicle>();
+        root.AddComponent<TruckDamage>();
         b.Node("RollingFriction").gameObject.AddComponent<RollingFriction>();
 
         float frontEnd = cab.front + 0.35f;
@@ -65,7 +71,7 @@ internal static class TruckFrame
         blob.groundOffset = ShapeSet.Ground + 0.02f;
         blob.opacity = 0.7f;
 
-        vehicle.centerOfMassTransform = b.Node("Pivots/CoM", new Vector3(0f, 0.25f, plan.axles[0].z - 1.6f));
+        vehicle.centerOfMassTransform = b.Node("Pivots/CoM", new Vector3(0f, 0.25f, CentreOfMassZ(plan)));
         b.Node("Pivots/Anchors/TrailerAnchor", new Vector3(0f, 0.28f, plan.fifthWheel));
         b.Node("Pivots/RaycastOrigin", new Vector3(0f, 1.4f, (frontEnd + plan.frameRear) * 0.5f));
         b.Node("Pivots/Camera/Orbit", new Vector3(0f, 1.5f, cab.back - 0.4f));
@@ -78,6 +84,15 @@ internal static class TruckFrame
         back.localRotation = Quaternion.Euler(12f, 180f, 0f);
     }
 
+    // A share of the way from the front axle to the middle of the driven ones: a bogie carries its share of the
+    // weight, so the rear axle of an 8x4 stays loaded and pulls.
+    private static float CentreOfMassZ(ChassisPlan plan)
+    {
+        float front = plan.axles[0].z;
+        float driven = plan.axles.Where(a => a.powered).Average(a => a.z);
+        return front - 0.44f * (front - driven);
+    }
+
     // The loader sets torque, rpm and the gearbox from the saved truck; these are the template's own values.
     private static void Engine(VehicleController vehicle, TruckDesign design)
     {
@@ -87,6 +102,7 @@ internal static class TruckFrame
         engine.peakTorqueRpm = 1150f;
         engine.maxRpm = 2200f;
         engine.fuelPerRevolution = design.fuelPerRevolution;
+        engine.fuelRateScale = FuelRateScale;
         vehicle.gearbox.automaticInitialForwardGear = 3;
         vehicle.differential.finalRatio = 2.6f;
     }

@@ -30,7 +30,7 @@ internal sealed class ValdaVH16 : TruckDesign
     public override bool paintedParts => true;
     public override Color factoryColor => Color.FromBytes(20, 40, 70);
     public override int fuelTank => 480;
-    public override float fuelPerRevolution => 640f;
+    public override float fuelPerRevolution => 1.22f;
 
     protected override void BuildCab(TruckBuilder b)
     {

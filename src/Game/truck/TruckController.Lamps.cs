@@ -1,0 +1,75 @@
+using Haulier.Game.World;
+using Haulier.Platform;
+
+namespace Haulier.Game.Truck;
+
+/// <summary>
+/// The brake and reversing lamps of the truck and its coupled trailer, and every lamp put out when the
+/// driving model stops, so a truck shown again later starts dark.
+/// </summary>
+public sealed partial class TruckController
+{
+    private const float Lit = 2f;
+    private static readonly int BrakeIntensityId = Shader.PropertyToID("BrakeIntensity");
+    private static readonly int ReverseIntensityId = Shader.PropertyToID("ReverseIntensity");
+    private static readonly int[] AllLampIds =
+    [
+        BrakeIntensityId,
+        ReverseIntensityId,
+        Shader.PropertyToID("LowBeamIntensity"),
+        Shader.PropertyToID("HighBeamIntensity"),
+        Shader.PropertyToID("RightIndicatorIntensity"),
+        Shader.PropertyToID("LeftIndicatorIntensity"),
+        Shader.PropertyToID("ParkIntensity"),
+    ];
+
+    [NonSerialized] private float _brakeInput;
+    [NonSerialized] private Transform? reverseLamps;
+
+    // Only a change of the pedal touches the lamps, so whoever else lights them is not overridden every frame.
+    private void SetBrakeLamps()
+    {
+        if (brake == _brakeInput) return;
+        float v = brake > 0f ? Lit : 0f;
+        if (Lights != null) Lights.SetFloat(BrakeIntensityId, v);
+        if (GameObjectHolder.isTrailerConnected && GameObjectHolder.lightsTrailerMaterial != null)
+            GameObjectHolder.lightsTrailerMaterial.SetFloat(BrakeIntensityId, v);
+        _brakeInput = brake;
+    }
+
+    // With the engine off the lamps stay dark; the panel lights them when the engine starts in reverse.
+    private void SetReverseLamps()
+    {
+        bool coupled = GameObjectHolder.isTrailerConnected;
+        Material? trailerLights = GameObjectHolder.lightsTrailerMaterial;
+        if (gear >= 0)
+        {
+            SetReverse(false, coupled ? trailerLights : null);
+            // Waits for SkyValues (Weather): GameObjectHolder.skyValues.isReverse = false.
+            // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" hidden.
+        }
+        else if (engineWorking == 1)
+        {
+            SetReverse(true, coupled ? trailerLights : null);
+            // Waits for SkyValues (Weather): GameObjectHolder.skyValues.isReverse = true.
+            // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" shown.
+        }
+    }
+
+    private void SetReverse(bool on, Material? trailerLights)
+    {
+        float v = on ? Lit : 0f;
+        if (Lights != null) Lights.SetFloat(ReverseIntensityId, v);
+        if (reverseLamps != null) reverseLamps.gameObject.SetActive(on);
+        if (trailerLights != null) trailerLights.SetFloat(ReverseIntensityId, v);
+    }
+
+    private void ResetLamps()
+    {
+        if (Lights != null)
+            foreach (int lamp in AllLampIds) Lights.SetFloat(lamp, 0f);
+        // Waits for Interior (Cab): while GameObjectHolder.interior exists, SetDashboardMaterial with 0 for "EngineIntensity",
+        // "HighBeamIntensity", "RightIndicatorIntensity", "LeftIndicatorIntensity", "ParkIntensity", "RetarderIntensity" and
+        // "GuageIntensity", then SetInteriorEmissiveness(0).
+    }
+}

@@ -51,6 +51,8 @@ public sealed partial class TruckController
             return;
         }
         map.transform.position -= p;
+        // The wheels feel for the road before the next step would move the world's colliders: move them now.
+        Physics.SyncTransforms();
         if (GameObjectHolder.isTrailerConnected) RefreshRoute(map.transform);
     }
 

@@ -1,7 +1,9 @@
 using Haulier.Game.Content;
 using Haulier.Game.Content.Scenes.VehicleTest;
+using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
+using Haulier.Platform.Sky;
 using Haulier.Platform.Vehicle;
 
 namespace Haulier.Tests.Game.Truck;
@@ -15,13 +17,15 @@ internal sealed class DrivingRig : IDisposable
 {
     public readonly EngineHarness engine;
 
-    public DrivingRig(bool trailer = true, Action? before = null)
+    public DrivingRig(bool trailer = true, Action? before = null, bool sky = false)
     {
         GameContent.Register();
         engine = EngineHarness.Start();
         engine.frameTime = Time.fixedDeltaTime;
+        Prefs.CurrentProfile = 1;
         before?.Invoke();
         engine.LoadScene(VehicleTestScene.Name);
+        if (sky) new GameObject("Sky").AddComponent<Sky>();
         if (!trailer)
         {
             Object.DestroyImmediate(engine.FindAny("Trailer")!);
@@ -36,6 +40,7 @@ internal sealed class DrivingRig : IDisposable
     public TruckInput input => GameObjectHolder.truckInput!;
     public VehicleDataBus data => vehicle.data;
     public Rigidbody body => vehicle.cachedRigidbody!;
+    public Sky? sky => Object.FindObjectOfType<Sky>();
     public VehicleController? trailer => engine.FindAny("Trailer")?.GetComponent<VehicleController>();
 
     /// <summary>Stops the simulation and the keyboard driver: the test writes the vehicle's state and the pedals itself.</summary>
@@ -46,6 +51,9 @@ internal sealed class DrivingRig : IDisposable
         engine.FindAny("UI/Controller")!.GetComponent<VehicleTestDriver>()!.enabled = false;
         return this;
     }
+
+    /// <summary>Away from the ramp, with the plane's whole length ahead.</summary>
+    public void MoveToOpenGround() => vehicle.Reposition(new Vector3(-300f, 1f, -900f), Quaternion.identity, keepVelocity: false);
 
     /// <summary>On a held rig: the engaged gear and the speed the vehicle reports.</summary>
     public void Set(int gear, float kph)

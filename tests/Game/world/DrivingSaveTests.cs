@@ -1,5 +1,6 @@
 using Haulier.Game.Content;
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform.Sky;
 
@@ -81,6 +82,24 @@ public sealed class DrivingSaveTests : IDisposable
         Assert.Equal("10@1@20", Prefs.LastPosition);
         Assert.Equal("-1000@0@2000", Prefs.LastMapPosition);
         Assert.Equal(Object.FindObjectOfType<Sky>()!.clock.ticks, Prefs.Time);
+    }
+
+    [Fact]
+    public void A_save_writes_the_driven_trucks_live_condition_and_keeps_its_distance()
+    {
+        Prefs.CurrentTruck = 5;
+        Prefs.Trucks[5] = DefaultTruck.Truck();
+        Prefs.TruckDetails[5] = DefaultTruck.Detail();
+        Prefs.TruckGearBoxes[5] = DefaultTruck.GearBox();
+        Prefs.TruckConditions[5] = new JsonClasses.TruckCondition { Fuel = 1f, Health = 1f, TotalKm = 1234f };
+        _engine.LoadScene("Main");
+        TruckController truck = GameObjectHolder.truckController!;
+        (truck.fuel, truck.health, truck.dirtiness, truck.dustiness) = (0.4f, 0.7f, 0.3f, 0.2f);
+
+        Object.FindObjectOfType<MainInit>()!.SaveGame();
+
+        JsonClasses.TruckCondition saved = Prefs.TruckConditions[5]!;
+        Assert.Equal((0.4f, 0.7f, 0.3f, 0.2f, 1234f), (saved.Fuel, saved.Health, saved.Dirtiness, saved.Dustiness, saved.TotalKm));
     }
 
     [Fact]

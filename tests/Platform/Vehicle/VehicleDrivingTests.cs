@@ -86,6 +86,28 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void Air_drag_slows_a_coasting_truck_by_the_square_of_its_speed()
+    {
+        static (float lost, float speed) Coast(float dragArea)
+        {
+            using var rig = new VehicleRig(withTrailer: false, at: new Vector3(0f, 0.05f, -900f));
+            rig.truck.dragArea = dragArea;
+            rig.data.Set(Channel.Input, InputSlot.AutomaticGear, AutomaticGearMode.Neutral);
+            rig.engine.Step();
+            rig.truck.cachedRigidbody!.velocity = new Vector3(0f, 0f, 30f);
+            rig.Drive(1f, 0f);
+            float before = rig.truck.speed;
+            rig.Drive(1f, 0f);
+            return (before - rig.truck.speed, (before + rig.truck.speed) / 2f);
+        }
+        (float plain, _) = Coast(0f);
+        (float dragged, float v) = Coast(6f);
+        // The cab rides along with the chassis.
+        float mass = TestVehicles.TruckMass + TestVehicles.CabMass;
+        Assert.Equal(0.5f * 1.2f * 6f * v * v / mass, dragged - plain, 0.03f);
+    }
+
+    [Fact]
     public void Selector_reverse_backs_the_truck_up()
     {
         using var rig = new VehicleRig(withTrailer: false);

@@ -20,8 +20,8 @@ public static class VehicleTestScene
     public const float RigTrailerMass = 31000f;
     /// <summary>Where the ramp's foot meets the plane; the ramp climbs along +z.</summary>
     public static readonly Vector3 RampFoot = new(40f, 0f, 20f);
-    /// <summary>Where the truck is put down, a little above the plane so its wheels settle.</summary>
-    public static readonly Vector3 TruckStart = new(0f, 1f, 0f);
+    /// <summary>Where the truck is put down, a little above the plane so its wheels settle: 60 m short of the ramp, facing it.</summary>
+    public static readonly Vector3 TruckStart = new(40f, 1f, -40f);
 
     public static void Build()
     {

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -36,8 +37,10 @@ public sealed partial class LoadSettings
         }
         ShowUi("Controller/Right/Gear", false, GearStep);
         ShowUi("Controller/Right/GearManual", true, GearStep);
-        // Waits for TruckController (Driving): at the start-up the vehicle's manual-gear input becomes its
-        // currentStartGear; then its isManualGear becomes true.
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck == null) return;
+        if (firstLoad && vehicle != null) vehicle.data.Set(Channel.Input, InputSlot.ManualGear, truck.currentStartGear);
+        truck.isManualGear = true;
     }
 
     private void Automatic(VehicleController? vehicle)
@@ -46,7 +49,12 @@ public sealed partial class LoadSettings
         ShowUi("Controller/Right/Gear", true, GearStep);
         ShowUi("Controller/Right/GearManual", false, GearStep);
         SetPowerModeUsable(true);
-        // Waits for TruckController (Driving): isManualGear false and nextGear 0.
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck != null)
+        {
+            truck.isManualGear = false;
+            truck.nextGear = 0;
+        }
         if (vehicle == null) return;
         VehicleDataBus bus = vehicle.data;
         if (firstLoad)

@@ -1,4 +1,6 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
+using Haulier.Game.World;
 using Haulier.Platform;
 
 namespace Haulier.Game.Company;
@@ -128,12 +130,16 @@ public sealed partial class Settings
     public void SetCabinAndTruckSusp()
     {
         // Waits for WheelInfo (Suspension): UpdateNow() on the registry truck's.
-        // Waits for TruckController (Driving): SetCabinSuspension().
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck == null) Absent.Skip("The truck's driving model", "the cab's suspension");
+        else truck.SetCabinSuspension();
     }
 
     public void SetTruckAndTrailerStab()
     {
-        // Waits for TruckController (Driving): SetStability().
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck == null) Absent.Skip("The truck's driving model", "the truck's stability");
+        else truck.SetStability();
         // Waits for TrailerController (Trailer): SetStability() on GameObjectHolder.trailer, while one is registered.
     }
 

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -43,7 +44,9 @@ public sealed partial class Settings
     {
         if (!Recolour(DriverHandsItems)) return;
         Prefs.DriverHands = value;
-        // Waits for TruckController (Driving): DriverHands(value == 1).
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck == null) Absent.Skip("The truck's driving model", "the driver's hands");
+        else truck.DriverHands(value == 1);
     }
 
     /// <summary>

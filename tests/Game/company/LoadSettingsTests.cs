@@ -2,6 +2,7 @@ using Haulier.Game.Company;
 using Haulier.Game.Content;
 using Haulier.Game.Content.Scenes.VehicleTest;
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform.Sky;
 using Haulier.Platform.Storage;
@@ -317,6 +318,28 @@ public sealed class LoadSettingsTests : IDisposable
         Assert.Equal(CloudQuality.Low, Object.FindObjectOfType<Sky>()!.clouds.quality);
         // Ambient occlusion reads as off at every start.
         Assert.Equal((false, 0), (Camera.main!.renderPostProcessing, Camera.main!.rendererIndex));
+    }
+
+    [Fact]
+    public void In_manual_mode_the_drive_starts_the_box_in_the_trucks_start_gear_and_back_in_automatic_no_shift_is_pending()
+    {
+        GameContent.Register();
+        Prefs.ProfileIDs = "1";
+        Prefs.CurrentProfile = 1;
+        QualityAdaption.done = true;
+        Prefs.GearMode = 1;
+        _engine.LoadScene("Main");
+        _engine.Step();
+        TruckController truck = GameObjectHolder.truckController!;
+        VehicleController vehicle = GameObjectHolder.vehicle!;
+
+        Assert.True(truck.isManualGear);
+        // The built-in truck's box starts in third.
+        Assert.Equal((3, 3), (truck.currentStartGear, vehicle.data.Get(Channel.Input, InputSlot.ManualGear)));
+        truck.nextGear = 5;
+        Prefs.GearMode = 0;
+        _engine.Get<LoadSettings>("Misc/Init")!.SetGearMode();
+        Assert.Equal((false, 0), (truck.isManualGear, truck.nextGear));
     }
 
     private NullRenderBackend Backend => (NullRenderBackend)Engine.GetModule<RenderModule>()!.backend;

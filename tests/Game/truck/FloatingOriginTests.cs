@@ -1,3 +1,4 @@
+using Haulier.Game.Content.Map;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -115,6 +116,28 @@ public sealed class FloatingOriginTests
         Assert.True(rig.engine.StepUntil(() => map.position.x < -1000f, 150));
         rig.engine.StepSeconds(0.5f);
         Assert.Equal((entered, 0, 0, 0), (around.enters, around.exits, ahead.enters, ahead.exits));
+    }
+
+    [Fact]
+    public void A_drive_started_far_out_moves_back_a_second_later_over_the_same_tiles_without_leaving_them()
+    {
+        using EngineHarness engine = DrivenTruck.Engine();
+        Prefs.LastPosition = "";
+        engine.LoadScene("Main");
+        engine.Step(2);
+        Transform truck = GameObjectHolder.truck!.transform, map = engine.FindAny("Map")!.transform;
+        Vector3 start = truck.position;
+        string highway = MapLayout.shipped.TileNameAt(start);
+        GameObject city = engine.FindAny("Map/Cities/Frankfurt")!, tile = engine.FindAny("Map/Highway/" + highway)!;
+        Assert.True(start.x < -1000f);
+
+        engine.StepSeconds(1.5f);
+        Assert.True(truck.position.magnitude < 2f, $"{truck.position}");
+        Assert.Equal(start.x, -map.position.x, 1f);
+        engine.StepSeconds(2f);
+        Assert.True(city != null && tile != null);
+        Assert.Equal("Frankfurt", Prefs.CurrentCity);
+        Assert.True(GameObjectHolder.vehicle!.wheels.All(w => w.grounded));
     }
 
     // A tile's loading volume, as the streamed map has one: a trigger box the truck's layer reaches.

@@ -112,10 +112,13 @@ public sealed class LoadMapTests : IDisposable
         Assert.Same(scene.Single(m => m.name == "Grass"), meadow.material);
         Assert.Equal(GroundSurfaceType.Soft, meadow.material.surfaceType);
 
-        // A physical truck settles on it rather than falls through.
+        // A physical truck settles on it rather than falls through; meanwhile the world has been moved back
+        // under it to the origin, so its height is taken over the map.
+        Transform map = _engine.FindAny("Map")!.transform;
+        Vector3 onMap = truck - map.position;
         _engine.StepSeconds(3f);
-        Vector3 settled = GameObjectHolder.truck!.transform.position;
-        Assert.True(MathF.Abs(settled.y - truck.y) < 1f, $"the truck went from {truck} to {settled}");
+        Vector3 settled = GameObjectHolder.truck!.transform.position - map.position;
+        Assert.True(MathF.Abs(settled.y - onMap.y) < 1f, $"the truck went from {onMap} to {settled} on the map");
     }
 
     [Fact]

@@ -30,6 +30,7 @@ internal static class BenchmarkRunner
         new PauseScenario(levellingUp: true),
         new TrucksScenario(),
         new StreamingScenario(),
+        new TruckScenario(),
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),
@@ -78,6 +79,7 @@ internal static class BenchmarkRunner
             double ms = watch.Elapsed.TotalMilliseconds;
             stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - before);
         }
+        scenario.Finish(engine);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} {1,11:F3} {2,9:F3} {3,13:F0} {4,9:F1} {5,9} {6,5}",
             scenario.name, stats.Median, stats.P99, stats.BytesPerFrame, loadMs, FrameStats.PeakWorkingSetMb(),
             GC.CollectionCount(0) - collectionsBefore));

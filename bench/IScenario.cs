@@ -17,4 +17,7 @@ internal interface IScenario
 
     /// <summary>One frame's work; the default steps the engine once.</summary>
     void Frame(EngineHarness engine) => engine.Step();
+
+    /// <summary>After the measured frames, untimed: a scenario's own figures.</summary>
+    void Finish(EngineHarness engine) { }
 }

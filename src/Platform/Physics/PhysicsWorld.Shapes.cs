@@ -149,8 +149,13 @@ internal sealed partial class PhysicsWorld
             Transform t = c.transform;
             if (t.version == c.syncedVersion) continue;
             c.syncedVersion = t.version;
-            c.staticBody!.Position = t.position.ToJ();
-            c.staticBody.Orientation = t.rotation.ToJ();
+            // Each of the two refits every shape of the body in the broad phase; a world moved by the floating
+            // origin changes only the position.
+            JRigidBody body = c.staticBody!;
+            JVector position = t.position.ToJ();
+            JQuaternion rotation = t.rotation.ToJ();
+            if (body.Position != position) body.Position = position;
+            if (body.Orientation != rotation) body.Orientation = rotation;
         }
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -6,7 +6,7 @@ namespace Haulier.Game.Truck;
 /// The driving model on the player truck's root. It owns the truck's live condition (fuel, health, dirt,
 /// dust and the fuel of the current job), which the loader fills from the saved record and the save and
 /// the road services read and write here, and the shared materials the loader dresses and the lamps,
-/// the wash and the dealer change later. The per-frame driving comes in further parts of this class.
+/// the wash and the dealer change later. The driving itself is in the partial files beside this one.
 /// </summary>
 public sealed partial class TruckController : Behaviour
 {

@@ -3,6 +3,7 @@ using System.Globalization;
 using Haulier.Game.Content;
 using Haulier.Game.Content.Map;
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform.Sky;
 
@@ -42,6 +43,13 @@ internal sealed class StreamingScenario : IScenario
         // gone from the tiles' volumes before the box arrives.
         Rigidbody? body = built.GetComponent<Rigidbody>();
         if (body != null) body.isKinematic = true;
+        // Nor may its driving model move the world back under it while the box drives.
+        TruckController? model = built.GetComponent<TruckController>();
+        if (model != null)
+        {
+            model.StopAllCoroutines();
+            model.enabled = false;
+        }
         built.transform.position = new Vector3(0f, -5000f, 0f);
         engine.Step(3);
         var truck = new GameObject("Probe") { layer = Layers.PlayerTruck };

@@ -18,6 +18,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     private float[] _layerCullDistances = new float[32];
+    private Matrix4x4? _customProjection;
 
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.3f;
@@ -32,6 +33,9 @@ public sealed class Camera : Behaviour
 
     /// <summary>Part of the target drawn into, in 0..1 of its width and height.</summary>
     public Rect rect = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Whether this camera's view draws the sun's shadows; a helper camera (a reflection) can do without.</summary>
+    public bool renderShadows = true;
 
     /// <summary>Measure per-layer cull distances from the camera's position rather than along its view.</summary>
     public bool layerCullSpherical;
@@ -93,9 +97,41 @@ public sealed class Camera : Behaviour
 
     public Matrix4x4 cameraToWorldMatrix => worldToCameraMatrix.inverse;
 
-    public Matrix4x4 projectionMatrix => orthographic
+    /// <summary>
+    /// The projection drawn with: worked out from the lens settings unless one was set by hand (an
+    /// oblique one from <see cref="CalculateObliqueMatrix"/>, say); <see cref="ResetProjectionMatrix"/> goes back.
+    /// </summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get => _customProjection ?? lensProjection;
+        set => _customProjection = value;
+    }
+
+    /// <summary>What the camera sees for culling: the lens projection, so a hand-set near plane hides nothing from it.</summary>
+    public Matrix4x4 cullingMatrix => lensProjection * worldToCameraMatrix;
+
+    private Matrix4x4 lensProjection => orthographic
         ? Projection.Orthographic(orthographicSize, aspect, nearClipPlane, farClipPlane)
         : Projection.Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
+
+    public void ResetProjectionMatrix() => _customProjection = null;
+
+    /// <summary>
+    /// The lens projection with its near plane moved onto a plane given in camera space (x, y, z normal,
+    /// w distance; the camera on its negative side), so nothing between the camera and that plane is drawn.
+    /// </summary>
+    public Matrix4x4 CalculateObliqueMatrix(Vector4 clipPlane)
+    {
+        Matrix4x4 p = lensProjection;
+        var q = new Vector4((MathF.Sign(clipPlane.x) + p.m02) / p.m00, (MathF.Sign(clipPlane.y) + p.m12) / p.m11, -1f, (1f + p.m22) / p.m23);
+        float dot = clipPlane.x * q.x + clipPlane.y * q.y + clipPlane.z * q.z + clipPlane.w * q.w;
+        Vector4 c = clipPlane * (2f / dot);
+        p.m20 = c.x;
+        p.m21 = c.y;
+        p.m22 = c.z + 1f;
+        p.m23 = c.w;
+        return p;
+    }
 
     protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.cameras, this);
 

@@ -22,7 +22,7 @@ internal static class CameraCulling
         view.position = camera.transform.position;
         view.forward = camera.transform.forward;
         view.farClip = camera.farClipPlane;
-        ExtractPlanes(view.viewProjection);
+        ExtractPlanes(camera.cullingMatrix);
         PrepareShadows(view);
         ChooseLights(view);
 
@@ -132,7 +132,7 @@ internal static class CameraCulling
         view.sun = sun;
         Camera camera = view.camera;
         float distance = MathF.Min(QualitySettings.shadowDistance, camera.farClipPlane);
-        view.shadows = sun is not null && sun.shadows != LightShadows.None && QualitySettings.shadows != ShadowQuality.Disable
+        view.shadows = sun is not null && camera.renderShadows && sun.shadows != LightShadows.None && QualitySettings.shadows != ShadowQuality.Disable
             && distance > camera.nearClipPlane;
         if (!view.shadows || sun is null) return;
 

@@ -12,6 +12,9 @@ internal interface IRenderBackend
     /// <summary>After the last camera: the 3D picture goes to the screen, ready for the UI on top.</summary>
     void EndFrame();
 
+    /// <summary>Compiles a program ahead of its first use.</summary>
+    void WarmUp(Shader shader, string keywords) { }
+
     /// <summary>Copies a render target's pixels (row 0 at the bottom) into an array of width x height.</summary>
     bool ReadPixels(RenderTexture source, Color32[] into);
 

@@ -38,6 +38,11 @@ internal sealed class NullRenderBackend : IRenderBackend
 
     public void EndFrame() { }
 
+    /// <summary>Programs asked to be compiled ahead, as name and keywords; nothing compiles headless.</summary>
+    public HashSet<string> warmedUp { get; } = new(StringComparer.Ordinal);
+
+    public void WarmUp(Shader shader, string keywords) => warmedUp.Add(keywords.Length == 0 ? shader.name : shader.name + "|" + keywords);
+
     public bool ReadPixels(RenderTexture source, Color32[] into)
     {
         Array.Copy(source.CpuPixels(), into, Math.Min(into.Length, source.width * source.height));

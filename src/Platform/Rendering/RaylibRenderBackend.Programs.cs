@@ -103,6 +103,14 @@ internal sealed unsafe partial class RaylibRenderBackend
         return cached.programs[slot] ??= Compile(shader, material.keywordKey, slot % PassVariants, instanced);
     }
 
+    // What a view of the moment draws it with: without sun shadows, and with the cascades the quality sets.
+    public void WarmUp(Shader shader, string keywords)
+    {
+        Compile(shader, keywords);
+        if (shader.source.hasShadowVariants && QualitySettings.shadows != ShadowQuality.Disable)
+            Compile(shader, keywords, Math.Clamp(QualitySettings.shadowCascades, 1, ShadowCascades.Max));
+    }
+
     private GpuProgram Compile(Shader shader, string keywords, int cascades = 0, bool instanced = false)
     {
         string key = shader.name + "|" + keywords + "|" + cascades + (instanced ? "|instanced" : "");
@@ -256,7 +264,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         for (int i = 0; i < p.defaults.Count; i++)
         {
             (int id, Vector4 value) = p.defaults[i];
-            if (!material.properties.Contains(id))
+            if (!material.properties.Contains(id) && !Shader.globals.Contains(id))
                 Upload(p, Slot(p, id), new ShaderPropertyValue { kind = ShaderPropertyKind.Vector, vector = value, integer = (int)value.x });
         }
         ApplySheet(p, material.properties, material);
@@ -265,8 +273,19 @@ internal sealed unsafe partial class RaylibRenderBackend
         p.appliedVersion = material.properties.version;
     }
 
+    // A value the material does not set falls back to the global of that name, else to the program's default:
+    // a material's own value hides a global only while that material draws.
     private void ResetToDefault(GpuProgram p, int id, Material material)
     {
+        if (Shader.globals.TryGet(id, out ShaderPropertyValue global))
+        {
+            if (global.kind == ShaderPropertyKind.Texture)
+            {
+                if (p.samplerMaps.TryGetValue(id, out int globalMap)) p.material.Maps[globalMap].Texture = TextureFor(global.texture);
+            }
+            else Upload(p, Slot(p, id), global);
+            return;
+        }
         if (p.samplerMaps.TryGetValue(id, out int map))
         {
             p.material.Maps[map].Texture = WhiteTexture();

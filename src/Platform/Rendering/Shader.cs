@@ -73,12 +73,14 @@ public sealed class Shader : Object
     public static void SetGlobalFloat(string name, float value) => globals.SetFloat(PropertyToID(name), value);
     public static void SetGlobalFloat(int id, float value) => globals.SetFloat(id, value);
     public static void SetGlobalInt(string name, int value) => globals.SetInt(PropertyToID(name), value);
+    public static void SetGlobalInt(int id, int value) => globals.SetInt(id, value);
     public static void SetGlobalColor(string name, Color value) => globals.SetColor(PropertyToID(name), value);
     public static void SetGlobalVector(string name, Vector4 value) => globals.SetVector(PropertyToID(name), value);
     public static void SetGlobalVector(int id, Vector4 value) => globals.SetVector(id, value);
     public static void SetGlobalMatrix(string name, Matrix4x4 value) => globals.SetMatrix(PropertyToID(name), value);
     public static void SetGlobalMatrix(int id, Matrix4x4 value) => globals.SetMatrix(id, value);
     public static void SetGlobalTexture(string name, Texture value) => globals.SetTexture(PropertyToID(name), value);
+    public static void SetGlobalTexture(int id, Texture? value) => globals.SetTexture(id, value);
 
     public static float GetGlobalFloat(string name) => globals.GetFloat(PropertyToID(name), 0f);
     public static int GetGlobalInt(string name) => globals.GetInt(PropertyToID(name), 0);
@@ -88,4 +90,11 @@ public sealed class Shader : Object
     public static Texture? GetGlobalTexture(string name) => globals.GetTexture(PropertyToID(name));
 
     internal static void ResetGlobals() => globals.Clear();
+
+    /// <summary>
+    /// Compiles the program now, as a material with exactly these keywords (space-separated, in order)
+    /// draws it, so the first object drawn with it later does not wait for the compiler. Headless there
+    /// is nothing to compile.
+    /// </summary>
+    public void WarmUp(string keywords = "") => RenderModule.current?.backend.WarmUp(this, keywords);
 }

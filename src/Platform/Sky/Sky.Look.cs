@@ -3,8 +3,6 @@ namespace Haulier.Platform.Sky;
 /// <summary>The colour work of the sky: dome, fog, light and ambient from the sun's height and the inputs.</summary>
 public sealed partial class Sky
 {
-    private const float RainLightLoss = 0.6f;
-
     private static readonly int ZenithGlobalId = Shader.PropertyToID("_SkyZenithColor");
     private static readonly int HorizonGlobalId = Shader.PropertyToID("_SkyHorizonColor");
     private static readonly int DayAmountGlobalId = Shader.PropertyToID("_SkyDayAmount");
@@ -69,7 +67,7 @@ public sealed partial class Sky
         SkyLightSettings half = isMoonLight ? night : day;
         float strength = isMoonLight ? moonUp : sunUp;
         light.color = isMoonLight ? palette.moonLight : palette.sunLight.Evaluate(sunDirection.y);
-        light.intensity = Mathf.Max(0f, half.lightIntensity) * strength * (1f - RainLightLoss * rain);
+        light.intensity = Mathf.Max(0f, half.lightIntensity) * strength * (1f - Mathf.Clamp01(rainLightLoss) * rain);
         light.shadowStrength = Mathf.Clamp01(half.shadowStrength);
         light.transform.rotation = Quaternion.LookRotation(-from);
     }

@@ -28,6 +28,12 @@ public sealed partial class Sky : Behaviour
     /// <summary>Rain from the game, 0 to 1: greys and darkens the sky, the fog and the light.</summary>
     public float rainIntensity;
 
+    /// <summary>
+    /// How much of the sun or moon light heavy rain takes away, 0 to 1. A game that dims the light in the
+    /// rain itself sets 0, so the two do not add up.
+    /// </summary>
+    public float rainLightLoss = 0.6f;
+
     /// <summary>Whether the game draws with post-processing; without it the sun and sky take their plainer colours.</summary>
     public bool postProcess = true;
 

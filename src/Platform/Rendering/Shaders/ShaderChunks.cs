@@ -192,6 +192,36 @@ public static class ShaderChunks
         }
         """;
 
+    /// <summary>
+    /// The lit program whose glow is switched by the "_EMISSION" keyword: "_EmissionColor" times
+    /// "_EmissionMap" (white when none is set) is added only while the keyword is on, so a lamp or a
+    /// window can glow by night and stay plain by day.
+    /// </summary>
+    public const string LitEmissionFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D _MainTex;
+        uniform sampler2D _EmissionMap;
+        uniform vec4 _Color;
+        uniform vec4 _EmissionColor;
+        out vec4 finalColor;
+        """ + "\n" + LightingFunctions + "\n" + """
+        void main()
+        {
+            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
+            vec3 normal = normalize(fragNormal);
+            if (gl_FrontFacing) normal = -normal;
+            vec3 lit = albedo.rgb * Lighting(fragPosition, normal);
+        #ifdef _EMISSION
+            lit += _EmissionColor.rgb * texture(_EmissionMap, fragTexCoord).rgb;
+        #endif
+            finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
+        }
+        """;
+
     public const string UnlitVertex = LitVertex;
 
     public const string UnlitFragment = """

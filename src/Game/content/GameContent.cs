@@ -41,5 +41,6 @@ public static class GameContent
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
         SceneManager.Register(Scenes.TruckLineup.TruckLineupScene.Name, Scenes.TruckLineup.TruckLineupScene.Build);
         Map.MapContent.Register();
+        SceneManager.Register(Scenes.WeatherTest.WeatherTestScene.Name, Scenes.WeatherTest.WeatherTestScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.World;
 using Haulier.Platform;
 
 namespace Haulier.Game.Truck;
@@ -18,15 +19,28 @@ public sealed partial class LoadTruck
 
     private void HandLightsToSky()
     {
-        // Waits for SkyValues (Weather): headlightLow, headlightHigh and brakeLight from the shared materials of
-        // "Lights/Headlight/ProjectionLow", "Lights/Headlight/ProjectionHigh" and "Lights/Rear/Left".
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "handing the truck's lamp materials to the sky");
+        if (sky != null)
+        {
+            sky.headlightLow = LampMaterial("Lights/Headlight/ProjectionLow");
+            sky.headlightHigh = LampMaterial("Lights/Headlight/ProjectionHigh");
+            sky.brakeLight = LampMaterial("Lights/Rear/Left");
+        }
         SetStencil("Lights/Rear/Left");
-        // Waits for SkyValues (Weather): indicatorLight from "Lights/Indicator/Left/Front".
+        if (sky != null) sky.indicatorLight = LampMaterial("Lights/Indicator/Left/Front");
         SetStencil("Lights/Indicator/Left/Front");
         SetStencil("Lights/Indicator/Right/Front");
-        // Waits for SkyValues (Weather): reverseLight from "Lights/Reverse/Left".
+        if (sky != null) sky.reverseLight = LampMaterial("Lights/Reverse/Left");
         SetStencil("Lights/Reverse/Right");
-        // Waits for SkyValues (Weather): headlightFlare from "Lights/Headlight/FlareLow/Left".
+        if (sky != null) sky.headlightFlare = LampMaterial("Lights/Headlight/FlareLow/Left");
+    }
+
+    private Material? LampMaterial(string path)
+    {
+        Transform? lamp = truck!.transform.Find(path);
+        MeshRenderer? renderer = lamp == null ? null : lamp.GetComponent<MeshRenderer>();
+        return renderer == null ? null : renderer.sharedMaterial;
     }
 
     // Lamps overlapping on screen are told apart by a random reference; two may draw the same one.

@@ -6,7 +6,7 @@ namespace Haulier.Game.Truck;
 /// The truck's programs: the body with plain paint and with a skin over the paint, the glass, the lamp
 /// lenses and the lamps' glow. Body meshes carry their own colours; a vertex alpha of 1 marks painted
 /// surfaces, 0 bare trim and a half bright metal, so one material draws all three. Lenses carry their
-/// lamp in the alpha instead.
+/// lamp in the alpha instead. How much the body mirrors follows four globals the sky sets by the hour.
 /// </summary>
 public static class TruckShaders
 {
@@ -40,7 +40,7 @@ public static class TruckShaders
             Plain => Body(Plain, ""),
             WithSkin => Body(WithSkin, "#define SKIN\n"),
             Glass => Body(Glass, "#define GLASS\n"),
-            Lamps => new ShaderSource(Lamps, ShaderChunks.LitVertex, Fragment("#define LENS\n")) { defaults = ShaderChunks.LitDefaults },
+            Lamps => new ShaderSource(Lamps, ShaderChunks.LitVertex, Fragment("#define LENS\n")) { defaults = BodyDefaults },
             Glow => new ShaderSource(Glow, ShaderChunks.LitVertex, GlowFragment)
             {
                 defaults = ShaderChunks.LitDefaults,
@@ -65,9 +65,14 @@ public static class TruckShaders
     private static ShaderSource Body(string name, string defines)
         => new(name, ShaderChunks.LitVertex, Fragment(defines)) { defaults = BodyDefaults };
 
+    // The reflections of a clear noon, for scenes without a sky to set them; the sky's globals hide these.
     private static readonly IReadOnlyDictionary<string, Vector4> BodyDefaults = new Dictionary<string, Vector4>(ShaderChunks.LitDefaults)
     {
         [PaintColor] = Vector4.one,
+        ["_CubemapIntensity"] = new(1f, 0f, 0f, 0f),
+        ["_ColorCubemapIntensity"] = new(0.45f, 0f, 0f, 0f),
+        ["_FresnelIntensity"] = new(0.33f, 0f, 0f, 0f),
+        ["_LightDirectionPower"] = new(0.23f, 0f, 0f, 0f),
     };
 
     private static string Fragment(string defines) => "#version 330\n" + defines + """
@@ -81,6 +86,10 @@ public static class TruckShaders
         uniform float _Dirtiness;
         uniform float _Dustiness;
         uniform float _ReflectionIntensity;
+        uniform float _CubemapIntensity;
+        uniform float _ColorCubemapIntensity;
+        uniform float _FresnelIntensity;
+        uniform float _LightDirectionPower;
         uniform float ParkIntensity;
         uniform float LowBeamIntensity;
         uniform float HighBeamIntensity;
@@ -134,15 +143,21 @@ public static class TruckShaders
             vec3 r = reflect(view, normal);
             vec3 sky = mix(_GroundAmbientColor, _AmbientColor * 1.5 + _SunColor * 0.2, clamp(r.y * 0.5 + 0.5, 0.0, 1.0));
             float fresnel = pow(1.0 - max(dot(-view, normal), 0.0), 3.0);
+            // The sky sets how strongly the body mirrors its surroundings, the paint, the rims and the sun;
+            // each is 1 at a clear noon.
+            float cube = _CubemapIntensity;
+            float paintCube = _ColorCubemapIntensity * 2.2;
+            float edge = _FresnelIntensity * 3.0;
+            float glint = max(_LightDirectionPower, 0.0) * 4.4;
         #ifdef GLASS
-            float shine = _ReflectionIntensity * (0.14 + 0.7 * fresnel);
+            float shine = _ReflectionIntensity * (0.14 * cube + 0.7 * fresnel * edge);
         #else
-            float bare = mix(0.02 + 0.15 * fresnel, 0.3 + 0.5 * fresnel, metal);
-            float shine = _ReflectionIntensity * mix(bare, 0.05 + 0.45 * fresnel, painted);
+            float bare = mix(0.02 * cube + 0.15 * fresnel * edge, 0.3 * cube + 0.5 * fresnel * edge, metal);
+            float shine = _ReflectionIntensity * mix(bare, 0.05 * paintCube + 0.45 * fresnel * edge, painted);
         #endif
             shine *= 1.0 - dirt;
             lit = mix(lit, sky, clamp(shine, 0.0, 0.9));
-            lit += _SunColor * pow(max(dot(r, _SunDirection), 0.0), 48.0) * _ReflectionIntensity * (0.3 + 0.6 * max(painted, metal)) * (1.0 - dirt);
+            lit += _SunColor * pow(max(dot(r, _SunDirection), 0.0), 48.0) * _ReflectionIntensity * glint * (0.3 + 0.6 * max(painted, metal)) * (1.0 - dirt);
         #ifdef LENS
             lit += base * LampLevel(int(fragColor.a * 8.0 + 0.5)) * 0.9;
         #endif

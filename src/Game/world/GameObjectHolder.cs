@@ -28,6 +28,8 @@ public static class GameObjectHolder
     public static Material? lightsTrailerMaterial;
     /// <summary>The job's trailer is coupled to the truck.</summary>
     public static bool isTrailerConnected;
+    /// <summary>The weather and day-night driver on the sky.</summary>
+    public static SkyValues? skyValues;
     /// <summary>The terrain's base material, used away from the truck.</summary>
     public static Material? TerrainGrass;
     /// <summary>The rig that follows the truck and keeps the lamps in reach.</summary>

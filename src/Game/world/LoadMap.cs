@@ -92,10 +92,11 @@ public sealed partial class LoadMap : Behaviour
                 Prefs.CurrentCity = "";
             }
         }
+        // The tile is still there until the end of the frame, so the sky can drop its materials.
+        HandMaterialsToSky(false);
         Destroy(_tile);
         Destroy(_lanes);
         Destroy(_vegetation);
-        // Waits for SkyValues (Weather): SetMapMaterials(false, the tile's MapMaterials) before the tile goes.
         _tile = _lanes = _vegetation = null;
         isUnloaded = true;
         isLoaded = false;
@@ -134,7 +135,7 @@ public sealed partial class LoadMap : Behaviour
         if (isCity) ShowGarage();
         if (Prefs.ShadowQuality is "Low" or "Off") PruneShadows(_tile.transform, isCity);
         BindGroundSurfaces(_tile);
-        // Waits for SkyValues (Weather): SetMapMaterials(true, the MapMaterials on the tile's root).
+        HandMaterialsToSky(true);
         ApplyDayNight(_tile, IsDay());
         ShowDeliveryPoint();
     }
@@ -200,11 +201,19 @@ public sealed partial class LoadMap : Behaviour
 
     private static bool IsDay()
     {
-        // Waits for SkyValues (Weather): GameObjectHolder.skyValues.isDay; until then the scene's sky tells the day.
-        Sky? sky = FindObjectOfType<Sky>();
+        SkyValues? sky = GameObjectHolder.skyValues;
         if (sky != null) return sky.isDay;
-        Absent.Skip("Sky", "telling day from night for a map tile");
+        Absent.Skip("SkyValues", "telling day from night for a map tile");
         return true;
+    }
+
+    private void HandMaterialsToSky(bool add)
+    {
+        MapMaterials? materials = _tile == null ? null : _tile.GetComponent<MapMaterials>();
+        if (materials == null) return;
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "handing a tile's road and terrain materials to the sky");
+        else sky.SetMapMaterials(add, materials);
     }
 
     private static void SetActive(Transform root, string path, bool active)

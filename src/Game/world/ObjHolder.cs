@@ -30,7 +30,7 @@ public sealed class ObjHolder : Behaviour
         // Waits for VehicleCameraController (Cameras): the controller on the main camera.
         GameObjectHolder.truckInput = FindObjectOfType<TruckInput>();
         // Waits for TrafficSpawner (Traffic): the component of "Misc/FollowPlayer/TrafficSpawner".
-        // Waits for SkyValues (Weather): the weather driver found in the scene.
+        GameObjectHolder.skyValues = FindObjectOfType<SkyValues>();
         GameObjectHolder.TerrainGrass = TerrainGrass;
         GameObjectHolder.followPlayer = FindObjectOfType<FollowPlayer>();
     }

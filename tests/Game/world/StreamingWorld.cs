@@ -1,4 +1,5 @@
 using Haulier.Game.Content.Map;
+using Haulier.Game.Content.Scenes.Main;
 using Haulier.Game.World;
 using Haulier.Platform.Sky;
 
@@ -6,7 +7,8 @@ namespace Haulier.Tests.Game.World;
 
 /// <summary>
 /// A driving-scene map cut down to a few tiles: the groups under "Map", the named tiles' volumes (and a
-/// city's area), a sky for day and night, and a layer-8 box standing in for the truck.
+/// city's area), the driving scene's sky with its weather for day and night, and a layer-8 box standing
+/// in for the truck.
 /// </summary>
 internal sealed class StreamingWorld
 {
@@ -15,6 +17,7 @@ internal sealed class StreamingWorld
     public readonly EngineHarness engine;
     public readonly Transform map;
     public readonly Sky sky;
+    public readonly SkyValues weather;
     public readonly GameObject truck;
 
     public StreamingWorld(EngineHarness engine, params string[] tiles)
@@ -45,6 +48,7 @@ internal sealed class StreamingWorld
             volume.AddComponent<LoadMap>();
         }
         sky = new GameObject("SkyDome").AddComponent<Sky>();
+        weather = GameObjectHolder.skyValues = MainScene.AddSkyValues(sky, null);
         truck = new GameObject("Truck") { layer = Layers.PlayerTruck };
         truck.AddComponent<BoxCollider>().size = new Vector3(2.5f, 3f, 6.5f);
         truck.transform.position = Nowhere;
@@ -58,8 +62,12 @@ internal sealed class StreamingWorld
 
     public LoadMap Volume(string tile) => map.Find(LoadMap.VolumesGroup + "/" + LoadMap.VolumePrefix + tile)!.GetComponent<LoadMap>()!;
 
-    /// <summary>Sets the clock to an hour of the first day, before a tile loads.</summary>
-    public void SetHour(int hour) => sky.clock.ticks = SkyClock.NewProfileStartTicks + TimeSpan.TicksPerHour * (hour - 8);
+    /// <summary>Sets the clock to an hour of the first day, before a tile loads, and lets the sky take it in at once.</summary>
+    public void SetHour(int hour)
+    {
+        sky.clock.ticks = SkyClock.NewProfileStartTicks + TimeSpan.TicksPerHour * (hour - 8);
+        weather.UpdateSkyValues();
+    }
 
     /// <summary>Puts the truck there and lets the volumes see it and the late parts of a tile arrive.</summary>
     public void DriveTo(Vector3 position, int frames = 4)

@@ -92,7 +92,9 @@ public sealed partial class LoadSettings
     {
         Camera? main = MainCamera("switching post-processing");
         if (main != null) main.renderPostProcessing = isOn == 1;
-        // Waits for SkyValues (Weather): SetPostProcess(isOn == 1).
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "the sky's look with and without post-processing");
+        else sky.SetPostProcess(isOn == 1);
     }
 
     /// <summary>The truck's headlight light and flares, and the street lamps' point lights.</summary>

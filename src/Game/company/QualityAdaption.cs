@@ -1,5 +1,6 @@
 using System.Collections;
 using Haulier.Game.Profile;
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Storage;
 
@@ -104,7 +105,10 @@ public sealed class QualityAdaption : Behaviour
         _settled = true;
         // Waits for UIButtons (Panel): _ShowMessage with Localization.Get("QualitySetTo", qualityNames[quality]).
         if (ls != null) ls.SetTextureQualiy(Prefs.TextureQuality);
-        // Waits for SkyValues (Weather): SetRealTimeReflection(Prefs.RealTimeRainReflection == 1), then SetRainDrops(Prefs.RainDropsQuality).
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "applying the chosen rain reflection");
+        else sky.SetRealTimeReflection(Prefs.RealTimeRainReflection == 1);
+        // Waits for SkyValues.SetRainDrops (Rain): then SetRainDrops(Prefs.RainDropsQuality).
         done = true;
         Prefs.LimitFps = SettledFrameRate;
         if (ls != null) ls.LimitFps(SettledFrameRate);

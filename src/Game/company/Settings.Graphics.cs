@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -129,7 +130,7 @@ public sealed partial class Settings
     public void SetRainDrops(string type)
     {
         if (!Recolour(RainDrops)) return;
-        // Waits for SkyValues (Weather): SetRainDrops(type).
+        // Waits for SkyValues.SetRainDrops (Rain): SetRainDrops(type).
         StoreOption(type != Prefs.RainDropsQuality);
         Prefs.RainDropsQuality = type;
     }
@@ -165,7 +166,9 @@ public sealed partial class Settings
     public void SetRealtimeReflection(int type)
     {
         if (!Recolour(Reflection)) return;
-        // Waits for SkyValues (Weather): SetRealTimeReflection(type == 1).
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "switching the rain's road reflection");
+        else sky.SetRealTimeReflection(type == 1);
         StoreOption(type != Prefs.RealTimeRainReflection);
         Prefs.RealTimeRainReflection = type;
     }

@@ -32,4 +32,39 @@ public sealed class CameraTests : IDisposable
         Vector3 toTarget = (new Vector3(4f, 1.5f, 6f) - ray.origin).normalized;
         Assert.True(Vector3.Dot(ray.direction, toTarget) > 0.9999f);
     }
+
+    [Fact]
+    public void An_oblique_projection_clips_at_its_plane_keeps_the_picture_and_culls_by_the_lens()
+    {
+        Camera camera = MakeCamera(new Vector3(0f, -3f, -10f), new Vector3(0f, 2f, 10f));
+        Matrix4x4 lens = camera.projectionMatrix;
+        // The plane y = 0 in camera space, facing up: the camera, below it, is on its back.
+        Matrix4x4 view = camera.worldToCameraMatrix;
+        Vector3 origin = view.MultiplyPoint(Vector3.zero);
+        Vector3 up = (view.MultiplyPoint(Vector3.up) - origin).normalized;
+        camera.projectionMatrix = camera.CalculateObliqueMatrix(new Vector4(up.x, up.y, up.z, -Vector3.Dot(origin, up)));
+
+        Vector3 Ndc(Matrix4x4 p, Vector3 world)
+        {
+            Vector4 clip = p * (view * new Vector4(world.x, world.y, world.z, 1f));
+            return new Vector3(clip.x / clip.w, clip.y / clip.w, clip.z / clip.w);
+        }
+        Assert.Equal(-1f, Ndc(camera.projectionMatrix, new Vector3(1f, 0f, 12f)).z, 3);
+        Assert.True(Ndc(camera.projectionMatrix, new Vector3(0f, -1f, 6f)).z < -1f, "below the plane is clipped");
+        Vector3 above = new(2f, 3f, 20f);
+        Assert.Equal(Ndc(lens, above).x, Ndc(camera.projectionMatrix, above).x, 4);
+        Assert.Equal(Ndc(lens, above).y, Ndc(camera.projectionMatrix, above).y, 4);
+        Assert.True(Ndc(camera.projectionMatrix, above).z is > -1f and < 1f);
+
+        // Culling still sees what the lens sees, so a box just below the plane is handed on and clipped by the GL.
+        var box = new GameObject("Box");
+        box.transform.position = new Vector3(0f, -0.6f, 4f);
+        box.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(Vector3.one);
+        box.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Haulier/Lit")!);
+        _engine.Step();
+        Assert.Equal(1, ((NullRenderBackend)RenderModule.current!.backend).drawnItems);
+
+        camera.ResetProjectionMatrix();
+        Assert.Equal(lens, camera.projectionMatrix);
+    }
 }

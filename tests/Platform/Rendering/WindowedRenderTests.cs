@@ -193,6 +193,62 @@ public sealed class WindowedRenderTests
             $"first run {first.r},{first.g},{first.b}, second run {second.r},{second.g},{second.b}");
     }
 
+    [DisplayFact]
+    public void A_material_that_does_not_set_a_value_draws_the_global_of_that_name_even_after_one_that_did()
+    {
+        InWindow((window, folder) =>
+        {
+            const string name = "Test/GlobalTint";
+            Shader.Register(new ShaderSource(name, ShaderChunks.UnlitVertex, """
+                #version 330
+                uniform vec4 _Tint;
+                out vec4 finalColor;
+                void main() { finalColor = vec4(_Tint.rgb, 1.0); }
+                """));
+            Shader.SetGlobalVector("_Tint", new Vector4(0f, 1f, 0f, 1f));
+            var own = new Material(Shader.Find(name)!);
+            own.SetVector("_Tint", new Vector4(1f, 0f, 0f, 1f));
+            var plain = new Material(Shader.Find(name)!);
+            AddMesh(MeshBuilder.Box(Vector3.one * 2f), own, new Vector3(-1.5f, 0f, 0f));
+            AddMesh(MeshBuilder.Box(Vector3.one * 2f), plain, new Vector3(1.5f, 0f, 0f));
+            var target = new RenderTexture(160, 120, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.targetTexture = target;
+            camera.transform.position = new Vector3(0f, 0f, -8f);
+            Color32[] pixels = Picture(window, target);
+
+            Color32 left = pixels[60 * 160 + 62], right = pixels[60 * 160 + 98];
+            Assert.True(left.r > 200 && left.g < 40, $"own value {left.r},{left.g},{left.b}");
+            Assert.True(right.g > 200 && right.r < 40, $"global {right.r},{right.g},{right.b}");
+        });
+    }
+
+    [DisplayFact]
+    public void The_lit_emission_program_glows_only_while_its_emission_keyword_is_on()
+    {
+        InWindow((window, folder) =>
+        {
+            Shader glowing = Shader.Find("Haulier/LitEmission")!;
+            Material Lamp(bool on)
+            {
+                var m = new Material(glowing) { color = new Color(0.1f, 0.1f, 0.1f) };
+                m.SetColor("_EmissionColor", new Color(0.9f, 0.8f, 0.5f));
+                if (on) m.EnableKeyword("_EMISSION");
+                return m;
+            }
+            AddMesh(MeshBuilder.Box(Vector3.one * 2f), Lamp(true), new Vector3(-1.5f, 0f, 0f));
+            AddMesh(MeshBuilder.Box(Vector3.one * 2f), Lamp(false), new Vector3(1.5f, 0f, 0f));
+            var target = new RenderTexture(160, 120, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.targetTexture = target;
+            camera.transform.position = new Vector3(0f, 0f, -8f);
+            Color32[] pixels = Picture(window, target);
+
+            Color32 lit = pixels[60 * 160 + 62], dark = pixels[60 * 160 + 98];
+            Assert.True(lit.r > 180 && dark.r < 90, $"glowing {lit.r}, plain {dark.r}");
+        });
+    }
+
     /// <summary>Runs a test body in a real window with an engine drawing through GL, and tears both down after.</summary>
     private static void InWindow(Action<RaylibWindow, string> body)
     {

@@ -79,6 +79,17 @@ public sealed class SkyTests : IDisposable
     }
 
     [Fact]
+    public void A_sky_whose_game_dims_the_rain_itself_keeps_its_light_in_the_rain()
+    {
+        var sky = MakeSky(12f);
+        sky.rainLightLoss = 0f;
+        float dryLight = sky.light.intensity;
+        sky.rainIntensity = 1f;
+        sky.Refresh();
+        Assert.Equal(dryLight, sky.light.intensity);
+    }
+
+    [Fact]
     public void Rain_turns_the_light_from_above_grey_but_leaves_the_ground_bounce()
     {
         var sky = MakeSky(12f);

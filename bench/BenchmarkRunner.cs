@@ -37,6 +37,7 @@ internal static class BenchmarkRunner
         new DealerScenario(DealerScenario.Load.Idle),
         new DealerScenario(DealerScenario.Load.Accessories),
         new DealerScenario(DealerScenario.Load.Chassis),
+        new WeatherScenario(),
     };
 
     public static int Run(string which, string variant)

@@ -92,7 +92,6 @@ public sealed partial class SkyValues : Behaviour
     private Material? closeMist;
 
     [NonSerialized] private Sky? sky;
-    [NonSerialized] private bool _bagBuilt;
     [NonSerialized] private double _lastStepTime = -1.0;
     [NonSerialized] private double _nextTick;
     [NonSerialized] private WaitUntil? _tickWait;
@@ -100,9 +99,6 @@ public sealed partial class SkyValues : Behaviour
 
     /// <summary>Game time since the previous update step, which the changes and fades run on.</summary>
     private float dt;
-
-    /// <summary>The platform sky this drives; found at set-up on the same object.</summary>
-    public Sky? skyComponent => sky;
 
     protected override void Awake()
     {
@@ -210,10 +206,9 @@ public sealed partial class SkyValues : Behaviour
         }
     }
 
+    // Once per scene: the set-up runs once.
     private void BuildWeatherBag()
     {
-        if (_bagBuilt) return;
-        _bagBuilt = true;
         var bag = new List<Condition>();
         foreach (WeatherContition entry in weatherContitions)
             for (int i = 0; i < entry.probability; i++) bag.Add(entry.condition);

@@ -73,20 +73,15 @@ public sealed partial class ShaderSource
     public static ShaderSource Unlit(string name) => new(name, ShaderChunks.UnlitVertex, ShaderChunks.UnlitFragment) { defaults = ShaderChunks.LitDefaults };
 
     /// <summary>Lit, blended by alpha, drawn after the opaque queue from back to front.</summary>
-    public static ShaderSource Transparent(string name) => new(name, ShaderChunks.LitVertex, ShaderChunks.LitFragment)
-    {
-        defaults = ShaderChunks.LitDefaults,
-        renderQueue = 3000,
-        blend = ShaderBlend.Alpha,
-        depthWrite = false,
-        castsShadows = false,
-        cull = ShaderCull.Off,
-    };
+    public static ShaderSource Transparent(string name) => Blended(name, ShaderChunks.LitVertex, ShaderChunks.LitFragment);
 
-    public static ShaderSource UnlitTransparent(string name) => new(name, ShaderChunks.UnlitVertex, ShaderChunks.UnlitFragment)
+    public static ShaderSource UnlitTransparent(string name) => Blended(name, ShaderChunks.UnlitVertex, ShaderChunks.UnlitFragment);
+
+    /// <summary>A program blended by alpha over what is drawn before it: both sides, no shadows, in a queue from 2500 on.</summary>
+    public static ShaderSource Blended(string name, string vertex, string fragment, int renderQueue = 3000) => new(name, vertex, fragment)
     {
         defaults = ShaderChunks.LitDefaults,
-        renderQueue = 3000,
+        renderQueue = renderQueue,
         blend = ShaderBlend.Alpha,
         depthWrite = false,
         castsShadows = false,

@@ -41,15 +41,7 @@ internal static class SkyDomeShader
         uniform vec4 _CloudOffset;
         out vec4 finalColor;
 
-        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-
-        float Noise(vec2 p)
-        {
-            vec2 i = floor(p), f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            return mix(mix(Hash(i), Hash(i + vec2(1.0, 0.0)), u.x), mix(Hash(i + vec2(0.0, 1.0)), Hash(i + vec2(1.0, 1.0)), u.x), u.y);
-        }
-
+        """ + ShaderChunks.ValueNoise + """
         float Layers(vec2 p, float count)
         {
             float sum = 0.0, amplitude = 0.5, total = 0.0;

@@ -209,15 +209,7 @@ public sealed class WindowedRenderTests
             var own = new Material(Shader.Find(name)!);
             own.SetVector("_Tint", new Vector4(1f, 0f, 0f, 1f));
             var plain = new Material(Shader.Find(name)!);
-            AddMesh(MeshBuilder.Box(Vector3.one * 2f), own, new Vector3(-1.5f, 0f, 0f));
-            AddMesh(MeshBuilder.Box(Vector3.one * 2f), plain, new Vector3(1.5f, 0f, 0f));
-            var target = new RenderTexture(160, 120, 24);
-            var camera = new GameObject("Picture").AddComponent<Camera>();
-            camera.targetTexture = target;
-            camera.transform.position = new Vector3(0f, 0f, -8f);
-            Color32[] pixels = Picture(window, target);
-
-            Color32 left = pixels[60 * 160 + 62], right = pixels[60 * 160 + 98];
+            (Color32 left, Color32 right) = SideBySide(window, own, plain);
             Assert.True(left.r > 200 && left.g < 40, $"own value {left.r},{left.g},{left.b}");
             Assert.True(right.g > 200 && right.r < 40, $"global {right.r},{right.g},{right.b}");
         });
@@ -236,17 +228,22 @@ public sealed class WindowedRenderTests
                 if (on) m.EnableKeyword("_EMISSION");
                 return m;
             }
-            AddMesh(MeshBuilder.Box(Vector3.one * 2f), Lamp(true), new Vector3(-1.5f, 0f, 0f));
-            AddMesh(MeshBuilder.Box(Vector3.one * 2f), Lamp(false), new Vector3(1.5f, 0f, 0f));
-            var target = new RenderTexture(160, 120, 24);
-            var camera = new GameObject("Picture").AddComponent<Camera>();
-            camera.targetTexture = target;
-            camera.transform.position = new Vector3(0f, 0f, -8f);
-            Color32[] pixels = Picture(window, target);
-
-            Color32 lit = pixels[60 * 160 + 62], dark = pixels[60 * 160 + 98];
+            (Color32 lit, Color32 dark) = SideBySide(window, Lamp(true), Lamp(false));
             Assert.True(lit.r > 180 && dark.r < 90, $"glowing {lit.r}, plain {dark.r}");
         });
+    }
+
+    /// <summary>Two boxes facing the camera, drawn in this order; the colour of the middle of each.</summary>
+    private static (Color32 left, Color32 right) SideBySide(RaylibWindow window, Material left, Material right)
+    {
+        AddMesh(MeshBuilder.Box(Vector3.one * 2f), left, new Vector3(-1.5f, 0f, 0f));
+        AddMesh(MeshBuilder.Box(Vector3.one * 2f), right, new Vector3(1.5f, 0f, 0f));
+        var target = new RenderTexture(160, 120, 24);
+        var camera = new GameObject("Picture").AddComponent<Camera>();
+        camera.targetTexture = target;
+        camera.transform.position = new Vector3(0f, 0f, -8f);
+        Color32[] pixels = Picture(window, target);
+        return (pixels[60 * 160 + 62], pixels[60 * 160 + 98]);
     }
 
     /// <summary>Runs a test body in a real window with an engine drawing through GL, and tears both down after.</summary>

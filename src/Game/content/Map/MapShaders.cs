@@ -23,37 +23,14 @@ public static class MapShaders
         if (Shader.IsRegistered(Terrain)) return;
         Shader.Register(new ShaderSource(Terrain, ShaderChunks.LitVertex, Lit(TerrainLight)) { defaults = ShaderChunks.LitDefaults, renderQueue = TerrainQueue });
         Shader.Register(new ShaderSource(Tree, ShaderChunks.LitVertex, Lit(TreeLight)) { defaults = ShaderChunks.LitDefaults });
-        Shader.Register(new ShaderSource(Decal, ShaderChunks.UnlitVertex, DecalFragment)
-        {
-            defaults = ShaderChunks.LitDefaults,
-            renderQueue = 3000,
-            blend = ShaderBlend.Alpha,
-            depthWrite = false,
-            castsShadows = false,
-            cull = ShaderCull.Off,
-        });
-        Shader.Register(new ShaderSource(NightWindows, ShaderChunks.UnlitVertex, WindowsFragment)
-        {
-            defaults = ShaderChunks.LitDefaults,
-            renderQueue = 3000,
-            blend = ShaderBlend.Alpha,
-            depthWrite = false,
-            castsShadows = false,
-        });
+        Shader.Register(ShaderSource.Blended(Decal, ShaderChunks.UnlitVertex, DecalFragment));
+        Shader.Register(ShaderSource.Blended(NightWindows, ShaderChunks.UnlitVertex, WindowsFragment));
     }
 
-    private static string Lit(string light) => """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+    private static string Lit(string light) => "#version 330\n" + ShaderChunks.LitInputs + """
         uniform vec4 _Specular;
         uniform float _Occlusion;
         uniform float _UnlitTreeMultiplier;
-        out vec4 finalColor;
         """ + "\n" + ShaderChunks.LightingFunctions + "\n" + """
         void main()
         {
@@ -79,55 +56,26 @@ public static class MapShaders
             vec3 lit = albedo.rgb * (ambient * _UnlitTreeMultiplier + _SunColor * sun + lights);
         """;
 
-    private const string DecalFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+    // A shadow fades into the fog rather than darkening it.
+    private const string DecalFragment = "#version 330\n" + ShaderChunks.LitInputs + ShaderChunks.UnlitFog + """
         uniform float _UnlitDecalMultiplier;
-        uniform vec3 _CameraPosition;
-        uniform vec4 _FogParams;
-        out vec4 finalColor;
         void main()
         {
             vec4 c = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-            float a = c.a * _UnlitDecalMultiplier;
-            if (_FogParams.x > 0.5)
-            {
-                float dist = length(fragPosition - _CameraPosition);
-                a *= clamp((_FogParams.z - dist) / max(_FogParams.z - _FogParams.y, 0.001), 0.0, 1.0);
-            }
-            finalColor = vec4(c.rgb, a);
+            finalColor = vec4(c.rgb, c.a * _UnlitDecalMultiplier * FogKeep(fragPosition));
         }
         """;
 
-    private const string WindowsFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+    private const string WindowsFragment = "#version 330\n" + ShaderChunks.LitInputs + ShaderChunks.UnlitFog + """
         uniform float _LightMapMultiplier;
         uniform float _LightMapAmbient;
         uniform int _IsNight;
-        uniform vec3 _CameraPosition;
-        uniform vec3 _FogColor;
-        uniform vec4 _FogParams;
-        out vec4 finalColor;
         void main()
         {
             if (_IsNight == 0) discard;
             vec4 c = texture(_MainTex, fragTexCoord) * _Color * fragColor;
             vec3 rgb = c.rgb * _LightMapMultiplier * (1.0 + _LightMapAmbient);
-            if (_FogParams.x > 0.5)
-            {
-                float dist = length(fragPosition - _CameraPosition);
-                rgb = mix(_FogColor, rgb, clamp((_FogParams.z - dist) / max(_FogParams.z - _FogParams.y, 0.001), 0.0, 1.0));
-            }
-            finalColor = vec4(rgb, c.a);
+            finalColor = vec4(mix(_FogColor, rgb, FogKeep(fragPosition)), c.a);
         }
         """;
 }

@@ -77,13 +77,7 @@ public static class RoadShaders
 
         """;
 
-    private const string Fragment = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
-        uniform vec4 _Color;
+    private const string Fragment = ShaderChunks.LitInputs + """
         uniform float _Wetness;
         uniform float _PlanarReflection;
         uniform float _Puddles;
@@ -97,17 +91,7 @@ public static class RoadShaders
         uniform float _RainIntensity;
         uniform vec4 _SkyZenithColor;
         uniform vec4 _SkyHorizonColor;
-        out vec4 finalColor;
-        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + """
-        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-
-        float Noise(vec2 p)
-        {
-            vec2 i = floor(p), f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            return mix(mix(Hash(i), Hash(i + vec2(1.0, 0.0)), u.x), mix(Hash(i + vec2(0.0, 1.0)), Hash(i + vec2(1.0, 1.0)), u.x), u.y);
-        }
-
+        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + ShaderChunks.ValueNoise + """
         // Highlights of the street lamps and headlights on a smooth surface.
         vec3 LampHighlights(vec3 position, vec3 normal, vec3 toEye, float power)
         {
@@ -143,7 +127,7 @@ public static class RoadShaders
             float puddle = smoothstep(0.76 - 0.12 * spread, 0.8 - 0.12 * spread, hollows) * step(0.01, spread);
             float damp = STAGE == 2 ? 1.0 : max(_Wetness, puddle);
         #endif
-            albedo.rgb *= mix(1.0, 0.5, damp);
+            albedo.rgb *= mix(1.0, 0.6, damp);
 
             float sunLit = max(dot(normal, _SunDirection), 0.0) * SunShadow(fragPosition, normal);
             vec3 ambient = mix(_GroundAmbientColor, _AmbientColor, normal.y * 0.5 + 0.5) * _DryOccsluson * _RoadOcclusion;

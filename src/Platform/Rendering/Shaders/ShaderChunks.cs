@@ -197,17 +197,9 @@ public static class ShaderChunks
     /// "_EmissionMap" (white when none is set) is added only while the keyword is on, so a lamp or a
     /// window can glow by night and stay plain by day.
     /// </summary>
-    public const string LitEmissionFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D _MainTex;
+    public const string LitEmissionFragment = "#version 330\n" + LitInputs + """
         uniform sampler2D _EmissionMap;
-        uniform vec4 _Color;
         uniform vec4 _EmissionColor;
-        out vec4 finalColor;
         """ + "\n" + LightingFunctions + "\n" + """
         void main()
         {
@@ -220,6 +212,45 @@ public static class ShaderChunks
         #endif
             finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
         }
+        """;
+
+    /// <summary>What the lit vertex program hands on, with the main texture and colour and the output, for fragment programs of its family (after "#version").</summary>
+    public const string LitInputs = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D _MainTex;
+        uniform vec4 _Color;
+        out vec4 finalColor;
+
+        """;
+
+    /// <summary>Smooth value noise over a plane: <c>Noise(p)</c> in 0..1, one cell per unit.</summary>
+    public const string ValueNoise = """
+        float Hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        float Noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(Hash(i), Hash(i + vec2(1.0, 0.0)), u.x), mix(Hash(i + vec2(0.0, 1.0)), Hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
+
+        """;
+
+    /// <summary>Linear fog for unlit programs: <c>FogKeep(position)</c> is 1 before the fog and 0 inside it.</summary>
+    public const string UnlitFog = """
+        uniform vec3 _CameraPosition;
+        uniform vec3 _FogColor;
+        uniform vec4 _FogParams;
+        float FogKeep(vec3 position)
+        {
+            if (_FogParams.x < 0.5) return 1.0;
+            float dist = length(position - _CameraPosition);
+            return clamp((_FogParams.z - dist) / max(_FogParams.z - _FogParams.y, 0.001), 0.0, 1.0);
+        }
+
         """;
 
     public const string UnlitVertex = LitVertex;

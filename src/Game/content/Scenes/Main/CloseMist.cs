@@ -30,15 +30,8 @@ public static class CloseMist
     private static void Register()
     {
         if (Shader.IsRegistered(Program)) return;
-        Shader.Register(new ShaderSource(Program, ShaderChunks.UnlitVertex, Fragment)
-        {
-            defaults = ShaderChunks.LitDefaults,
-            renderQueue = 3100,
-            blend = ShaderBlend.Alpha,
-            depthWrite = false,
-            castsShadows = false,
-            cull = ShaderCull.Off,
-        });
+        // After the other blended things, which it veils.
+        Shader.Register(ShaderSource.Blended(Program, ShaderChunks.UnlitVertex, Fragment, renderQueue: 3100));
     }
 
     // From a little below the truck's wheels to 0.9 up; the vertex alpha fades it out towards the top.
@@ -80,13 +73,7 @@ public static class CloseMist
         return mesh;
     }
 
-    private const string Fragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec4 _Color;
-        out vec4 finalColor;
+    private const string Fragment = "#version 330\n" + ShaderChunks.LitInputs + """
         void main()
         {
             float thickness = clamp((_Color.a - 0.2) * 2.0, 0.0, 1.0);

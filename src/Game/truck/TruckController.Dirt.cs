@@ -1,5 +1,5 @@
+using Haulier.Game.World;
 using Haulier.Platform;
-using Haulier.Platform.Sky;
 
 namespace Haulier.Game.Truck;
 
@@ -23,22 +23,19 @@ public sealed partial class TruckController
     /// <summary>The sky's hour at which the body last dried.</summary>
     public float dirtDriedHour;
 
-    [NonSerialized] private Sky? sky;
-
-    private float hour
+    private static float hour
     {
         get
         {
-            // Waits for SkyValues (Weather): GameObjectHolder.skyValues.hour, which is this clock's hour.
-            if (sky != null) return sky.clock.hour;
-            Absent.Skip("Sky", "drying the truck after rain");
+            SkyValues? sky = GameObjectHolder.skyValues;
+            if (sky != null) return sky.hour;
+            Absent.Skip("SkyValues", "drying the truck after rain");
             return 0f;
         }
     }
 
     private void SetUpDirt()
     {
-        sky = FindObjectOfType<Sky>();
         dirtDriedHour = hour - 0.3f;
         rained = dirtiness > 0.4f;
     }

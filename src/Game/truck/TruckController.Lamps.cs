@@ -45,15 +45,23 @@ public sealed partial class TruckController
         if (gear >= 0)
         {
             SetReverse(false, coupled ? trailerLights : null);
-            // Waits for SkyValues (Weather): GameObjectHolder.skyValues.isReverse = false.
+            SetSkyReverse(false);
             // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" hidden.
         }
         else if (engineWorking == 1)
         {
             SetReverse(true, coupled ? trailerLights : null);
-            // Waits for SkyValues (Weather): GameObjectHolder.skyValues.isReverse = true.
+            SetSkyReverse(true);
             // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" shown.
         }
+    }
+
+    // The sky scales the reversing glow with the daylight.
+    private static void SetSkyReverse(bool on)
+    {
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky != null) sky.isReverse = on;
+        else Absent.Skip("SkyValues", "the reversing lamps' glow");
     }
 
     private void SetReverse(bool on, Material? trailerLights)

@@ -110,7 +110,8 @@ public sealed partial class SkyValues
     {
         float r = rainIntensity;
         wetness = Mathf.Clamp((r - 0.2f) * 3f, 0f, 1f);
-        // Waits for TruckController.blobShadow (Driving): with the reflection off, opacity 0.7 + 0.1 × the sky's rain, the coupled trailer's too.
+        // The sky's rain here, not r: the blobs follow the rain itself while the road dries.
+        if (!realTimeReflection) SetBlobShadows(0.7f + 0.1f * this.rainIntensity);
         if (wetness >= 1f && !isRainMaterialSet)
         {
             isRainMaterialSet = true;
@@ -160,12 +161,12 @@ public sealed partial class SkyValues
         if (isOn)
         {
             if (rainIntensity > 0f && rig != null) rig.SetActive(true);
-            // Waits for TruckController.blobShadow (Driving): opacity 0.7, the coupled trailer's too.
+            SetBlobShadows(0.7f);
         }
         else
         {
             if (rig != null) rig.SetActive(false);
-            // Waits for TruckController.blobShadow (Driving): opacity 0.7 + 0.3 × rain, the coupled trailer's too.
+            SetBlobShadows(0.7f + 0.3f * rainIntensity);
         }
         if (rainIntensity <= 0f) return;
         foreach (Material material in roadMaterials)
@@ -269,6 +270,15 @@ public sealed partial class SkyValues
             return null;
         }
         return planarReflectionCamera = planar.gameObject;
+    }
+
+    // Without the mirror image the truck's shadow blob darkens a little in the rain instead.
+    private void SetBlobShadows(float opacity)
+    {
+        BlobShadow? blob = controller == null ? null : controller.blobShadow;
+        if (blob == null) Absent.Skip("The truck's shadow blob", "its strength in the rain");
+        else blob.opacity = opacity;
+        // Waits for TrailerController (Trailer): the coupled trailer's blobShadow.opacity := opacity.
     }
 
     private static void ShowTruckRainParticles()

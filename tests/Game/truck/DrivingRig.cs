@@ -1,4 +1,5 @@
 using Haulier.Game.Content;
+using Haulier.Game.Content.Scenes.Main;
 using Haulier.Game.Content.Scenes.VehicleTest;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
@@ -25,7 +26,7 @@ internal sealed class DrivingRig : IDisposable
         Prefs.CurrentProfile = 1;
         before?.Invoke();
         engine.LoadScene(VehicleTestScene.Name);
-        if (sky) new GameObject("Sky").AddComponent<Sky>();
+        if (sky) AddSky();
         if (!trailer)
         {
             Object.DestroyImmediate(engine.FindAny("Trailer")!);
@@ -41,7 +42,24 @@ internal sealed class DrivingRig : IDisposable
     public VehicleDataBus data => vehicle.data;
     public Rigidbody body => vehicle.cachedRigidbody!;
     public Sky? sky => Object.FindObjectOfType<Sky>();
+    public SkyValues? weather => GameObjectHolder.skyValues;
+
+    /// <summary>Sets the sky's clock to an hour of the day and lets the weather read it at once.</summary>
+    public void SetHour(float hour)
+    {
+        sky!.clock.hour = hour;
+        weather!.UpdateSkyValues();
+    }
     public VehicleController? trailer => engine.FindAny("Trailer")?.GetComponent<VehicleController>();
+
+    // The driving scene's sky with its weather, which tells the hour.
+    private static void AddSky()
+    {
+        var skyObject = new GameObject("SkyDome");
+        skyObject.SetActive(false);
+        GameObjectHolder.skyValues = MainScene.AddSkyValues(skyObject.AddComponent<Sky>(), null);
+        skyObject.SetActive(true);
+    }
 
     /// <summary>Stops the simulation and the keyboard driver: the test writes the vehicle's state and the pedals itself.</summary>
     public DrivingRig Hold()

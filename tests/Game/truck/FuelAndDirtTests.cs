@@ -129,7 +129,7 @@ public sealed class FuelAndDirtTests
     public void After_rain_the_mud_sets_to_full_then_the_body_dries_for_half_an_hour_before_dust_gathers_also_across_midnight(float hour)
     {
         using var rig = new DrivingRig(trailer: false, sky: true).Hold();
-        rig.sky!.clock.hour = hour;
+        rig.SetHour(hour);
         rig.Set(6, 60f);
         rig.controller.rained = true;
         rig.controller.dirtiness = 0.9f;
@@ -140,12 +140,12 @@ public sealed class FuelAndDirtTests
         Assert.True(rig.engine.StepUntil(() => !rig.controller.rained, 200));
         Assert.Equal(1f, rig.controller.dirtiness);
         float dried = rig.controller.dirtDriedHour;
-        Assert.Equal(rig.sky.clock.hour, dried, 2);
+        Assert.Equal(rig.weather!.hour, dried, 4);
 
-        rig.sky.clock.hour = dried + 0.45f;
+        rig.SetHour(dried + 0.45f);
         rig.engine.StepSeconds(2f);
         Assert.Equal((false, 0f), (rig.controller.dried, rig.controller.dustiness));
-        rig.sky.clock.hour = dried + 0.55f;
+        rig.SetHour(dried + 0.55f);
         rig.engine.StepSeconds(1.01f);
         Assert.True(rig.controller.dried);
         Assert.InRange(rig.controller.dustiness, 0.0029f, 0.0061f);

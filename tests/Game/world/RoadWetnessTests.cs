@@ -1,5 +1,6 @@
 using Haulier.Game.Content;
 using Haulier.Game.Content.Map;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 
 namespace Haulier.Tests.Game.World;
@@ -109,6 +110,27 @@ public sealed class RoadWetnessTests : IDisposable
         Assert.False(scene.planar.activeSelf);
         Assert.Equal(RoadShaders.WetNoRef, asphalt.shader.name);
         Assert.Equal(SkyValues.OpaqueRoadQueue, asphalt.renderQueue);
+    }
+
+    [Fact]
+    public void Without_the_mirror_image_the_truck_s_shadow_blob_darkens_with_the_rain()
+    {
+        var scene = new WeatherScene(_engine, 12f);
+        var truck = new GameObject("Truck");
+        truck.SetActive(false);
+        TruckController controller = truck.AddComponent<TruckController>();
+        controller.blobShadow = truck.AddComponent<BlobShadow>();
+        scene.values.controller = controller;
+        scene.values.rainIntensity = 0.5f;
+
+        scene.values.SetRealTimeReflection(false);
+        Assert.Equal(0.85f, controller.blobShadow.opacity, 4);
+        scene.values.SetRoadWetness(0.9f);
+        Assert.Equal(0.75f, controller.blobShadow.opacity, 4);
+        scene.values.SetRealTimeReflection(true);
+        Assert.Equal(0.7f, controller.blobShadow.opacity, 4);
+        scene.values.SetRoadWetness(0.9f);
+        Assert.Equal(0.7f, controller.blobShadow.opacity, 4);
     }
 
     [Fact]

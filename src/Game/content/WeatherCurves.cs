@@ -55,16 +55,16 @@ public static class WeatherCurves
         v.roadAmbient = Hours((0f, 0.85f), (6f, 0.95f), (12f, 1f), (18f, 0.97f), (20.5f, 0.85f), (24f, 0.85f));
         v.roadAmbientRain = Hours((0f, 0.6f), (12f, 0.75f), (24f, 0.6f));
         v.roadSmoothness = Hours((0f, 0.5f), (6f, 0.7f), (12f, 0.6f), (18f, 0.75f), (20f, 0.5f), (24f, 0.5f));
-        v.terrainOcclusionValue = Hours((0f, -0.04f), (5.5f, -0.02f), (8f, 0.03f), (16f, 0.03f), (19f, 0f), (21f, -0.04f), (24f, -0.04f));
+        v.terrainOcclusionValue = Hours((0f, -0.05f), (5.5f, -0.03f), (8f, 0f), (17f, 0f), (19.5f, -0.02f), (21f, -0.05f), (24f, -0.05f));
         v.unlitTreeMultiplier = Hours((0f, 0.82f), (6f, 0.95f), (12f, 1f), (18f, 0.97f), (20.5f, 0.85f), (24f, 0.82f));
         v.unlitDecalMultiplier = Hours((0f, 0.35f), (5.5f, 0.6f), (8f, 1f), (17f, 1f), (19.5f, 0.55f), (21f, 0.35f), (24f, 0.35f));
         v.lightMapAmbient = Hours((0f, 0.3f), (5f, 0.25f), (6f, 0f), (19f, 0f), (20.5f, 0.25f), (24f, 0.3f));
 
-        // The ground's sheen: pale by day, warm at the low sun, a cool glint under the moon.
+        // The ground's sheen: faint by day, warm at the low sun, a cool glint under the moon.
         v.terrainSpecular = new SkyGradient(
-            (0f, new Color(0.02f, 0.03f, 0.05f)), (5.5f / 24f, new Color(0.10f, 0.07f, 0.05f)), (8f / 24f, new Color(0.07f, 0.07f, 0.06f)),
-            (0.5f, new Color(0.06f, 0.06f, 0.05f)), (17.3f / 24f, new Color(0.09f, 0.07f, 0.04f)), (19f / 24f, new Color(0.14f, 0.08f, 0.03f)),
-            (20.5f / 24f, new Color(0.03f, 0.03f, 0.05f)), (1f, new Color(0.02f, 0.03f, 0.05f)));
+            (0f, new Color(0.015f, 0.02f, 0.035f)), (5.5f / 24f, new Color(0.08f, 0.05f, 0.03f)), (8f / 24f, new Color(0.02f, 0.02f, 0.02f)),
+            (0.5f, new Color(0.015f, 0.015f, 0.015f)), (17f / 24f, new Color(0.03f, 0.025f, 0.015f)), (19f / 24f, new Color(0.10f, 0.06f, 0.02f)),
+            (20.5f / 24f, new Color(0.02f, 0.02f, 0.035f)), (1f, new Color(0.015f, 0.02f, 0.035f)));
         // The close mist by the sky's brightness: blue-grey at night to a pale day haze.
         v.mistColor = new SkyGradient(
             (0.3f, new Color(0.09f, 0.11f, 0.16f)), (0.6f, new Color(0.30f, 0.33f, 0.40f)),

@@ -112,6 +112,23 @@ public sealed class RoadWetnessTests : IDisposable
         Assert.Equal(SkyValues.OpaqueRoadQueue, asphalt.renderQueue);
     }
 
+    [Theory]
+    [InlineData(0.35f, 0f, 21.87f)]
+    [InlineData(0.25f, 0f, 0f)]
+    [InlineData(0.8f, 90f, 218.7f)]
+    public void Puddles_and_splashes_start_at_their_own_rain_and_never_run_below_nothing(float rain, float puddles, float splashes)
+    {
+        var scene = new WeatherScene(_engine, 12f);
+        scene.values.puddlesEmission = new ParticleSystem.EmissionModule();
+        scene.values.splashEmission = new ParticleSystem.EmissionModule();
+        scene.values.isRainMaterialSet = true;
+        scene.values.nextWeather = SkyValues.Condition.Clear;
+        scene.Weather(rain: rain);
+
+        Assert.Equal(puddles, scene.values.puddlesEmission.rateOverTime, 2);
+        Assert.Equal(splashes, scene.values.splashEmission.rateOverTime, 2);
+    }
+
     [Fact]
     public void Without_the_mirror_image_the_truck_s_shadow_blob_darkens_with_the_rain()
     {

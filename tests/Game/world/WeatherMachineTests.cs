@@ -102,11 +102,13 @@ public sealed class WeatherMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 1f)]
-    [InlineData(true, 1f)]
-    [InlineData(false, 0f)]
-    public void The_countdown_falls_one_a_second_at_either_cadence_and_stands_still_while_the_game_does(bool changing, float timeScale)
+    [InlineData(false, 1f, 1f / 60f)]
+    [InlineData(true, 1f, 1f / 60f)]
+    [InlineData(true, 1f, 0.04f)]
+    [InlineData(false, 0f, 1f / 60f)]
+    public void The_countdown_falls_one_a_second_at_either_cadence_and_stands_still_while_the_game_does(bool changing, float timeScale, float frame)
     {
+        _engine.frameTime = frame;
         var scene = new WeatherScene(_engine, 12f);
         SkyValues values = scene.values;
         // A change so slow it never arrives keeps the loop at its fast cadence.
@@ -168,6 +170,28 @@ public sealed class WeatherMachineTests : IDisposable
         Assert.Equal(0f, values.wetness);
         Assert.Equal(Condition.Clear, values.currentWeather);
         Assert.Equal(Condition.Clear, values.nextWeather);
+    }
+
+    [Fact]
+    public void A_change_runs_as_fast_in_game_time_whatever_the_frame_rate()
+    {
+        var reached = new List<float>();
+        foreach (float frame in new[] { 1f / 120f, 1f / 60f, 1f / 15f })
+        {
+            _engine.frameTime = frame;
+            var scene = new WeatherScene(_engine, 12f);
+            SkyValues values = scene.values;
+            values.nextWeather = Condition.Cloudy;
+            values.weatherIntensity = 1f;
+            values.weatherChangeSpeed = 20f;
+            values.weatherChancing = true;
+            _engine.StepSeconds(6f);
+            reached.Add(values.cloudIntensity);
+            Object.Destroy(scene.sky.gameObject);
+            _engine.Step();
+        }
+        Assert.InRange(reached[0], 0.1f, 0.9f);
+        Assert.All(reached, cloud => Assert.Equal(reached[0], cloud, 1));
     }
 
     [Fact]

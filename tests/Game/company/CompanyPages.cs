@@ -98,6 +98,7 @@ internal sealed class CompanyPages : IDisposable
         engine.Step();
         Assert.True(Ui.Click(Menu + "/Main/Header/" + page));
         engine.Step();
+        SettlePictures();
         return Page<T>(page);
     }
 
@@ -107,7 +108,21 @@ internal sealed class CompanyPages : IDisposable
     {
         bool landed = Ui.Click(Managers + pathBelowManagers);
         engine.Step();
+        SettlePictures();
         return landed;
+    }
+
+    // Pictures are read within a time budget per frame, so a loaded machine needs more frames for a page.
+    private void SettlePictures()
+    {
+        for (int frame = 0; frame < 200 && PicturesPending(); frame++) engine.Step();
+    }
+
+    private static bool PicturesPending()
+    {
+        foreach (ManagerList page in Object.FindObjectsOfType<ManagerList>())
+            if (page.picturesPending) return true;
+        return false;
     }
 
     public string Text(string pathBelowManagers) => engine.Get<Text>(Managers + pathBelowManagers)!.text;

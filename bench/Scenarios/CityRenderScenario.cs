@@ -102,7 +102,7 @@ internal sealed class CityRenderScenario : IScenario
         return sun;
     }
 
-    /// <summary>The city tile, the highway tiles beyond its first two gates, and the traffic in its streets.</summary>
+    /// <summary>The city tile, the first two highway tiles its roads lead into, and the traffic in its streets.</summary>
     private static Vector3 BuildCity(out Vector3 along)
     {
         MapLayout layout = MapLayout.shipped;
@@ -110,11 +110,16 @@ internal sealed class CityRenderScenario : IScenario
         var plan = new CityPlan(city);
         var map = new GameObject("Map");
         Load(MapContent.CityTiles + city.name, map.transform);
-        for (int arm = 0; arm < Math.Min(2, plan.arms.Count); arm++)
-        {
-            Vector3 beyond = city.GatePoint(plan.arms[arm]) + plan.ArmDirection(arm) * 50f;
-            Load(MapContent.HighwayTiles + layout.TileNameAt(beyond), map.transform);
-        }
+        // Two different highway tiles: the gates often open into the same one, and a tile loaded twice
+        // would draw every one of its pieces twice over.
+        var tiles = new List<string>();
+        for (int arm = 0; arm < plan.arms.Count && tiles.Count < 2; arm++)
+            foreach (float reach in new[] { 50f, layout.network.TileSize * 0.5f + 50f })
+            {
+                string tile = layout.TileNameAt(city.GatePoint(plan.arms[arm]) + plan.ArmDirection(arm) * reach);
+                if (tiles.Count < 2 && !tiles.Contains(tile) && Resources.Load<GameObject>(MapContent.HighwayTiles + tile) is not null) tiles.Add(tile);
+            }
+        foreach (string tile in tiles) Load(MapContent.HighwayTiles + tile, map.transform);
         along = plan.ArmDirection(0);
         Traffic(city, plan);
         return city.centre;
@@ -213,6 +218,9 @@ internal sealed class CityRenderScenario : IScenario
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "  {0}: raw Raylib naive {1:F3} ms/frame ({2} draws + {2} shadow draws), ratio raw/ours {3:F2} (target >= 1.50) over {4} frames each",
             label, raw, _rawDraws, ours > 0 ? raw / ours : 0, _run.frames));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  {0}: processor time over all threads: ours {1:F1} ms/frame, raw {2:F1} ms/frame, ratio raw/ours {3:F2}",
+            label, _run.oursCpuMedian, _run.rawCpuMedian, _run.oursCpuMedian > 0 ? _run.rawCpuMedian / _run.oursCpuMedian : 0));
         _run.Close(_reference);
     }
 }

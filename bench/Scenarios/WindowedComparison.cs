@@ -15,6 +15,8 @@ internal sealed class WindowedComparison
     private readonly List<double> _raw = new(Capacity);
     private readonly List<double> _present = new(Capacity);
     private readonly Stopwatch _watch = new();
+    private readonly List<double> _oursCpu = new(Capacity);
+    private readonly List<double> _rawCpu = new(Capacity);
     private RaylibWindow? _window;
 
     private string? _shotOurs, _shotRaw;
@@ -51,6 +53,7 @@ internal sealed class WindowedComparison
             engine.Step();
             return;
         }
+        double cpu0 = ProcessCpu.Milliseconds();
         _watch.Restart();
         _window.BeginFrame();
         engine.Step();
@@ -60,6 +63,8 @@ internal sealed class WindowedComparison
         double total = _watch.Elapsed.TotalMilliseconds;
         _ours.Add(total);
         _present.Add(total - beforePresent);
+        double cpu1 = ProcessCpu.Milliseconds();
+        _oursCpu.Add(cpu1 - cpu0);
         after?.Invoke();
 
         _watch.Restart();
@@ -68,6 +73,7 @@ internal sealed class WindowedComparison
         Shoot(ref _shotRaw);
         _window.EndFrame();
         _raw.Add(_watch.Elapsed.TotalMilliseconds);
+        _rawCpu.Add(ProcessCpu.Milliseconds() - cpu1);
     }
 
     private void Shoot(ref string? path)
@@ -78,6 +84,14 @@ internal sealed class WindowedComparison
     }
 
     public double oursMedian => Median(_ours);
+
+    /// <summary>
+    /// Processor time of all the process's threads in the engine's frame. A software GL shades on every
+    /// core, so on a shared machine this moves less with the other load than the wall time does.
+    /// </summary>
+    public double oursCpuMedian => Median(_oursCpu);
+
+    public double rawCpuMedian => Median(_rawCpu);
     public double rawMedian => Median(_raw);
 
     /// <summary>Time from the engine's last draw until the picture was on screen: the GL finishing its queued work.</summary>

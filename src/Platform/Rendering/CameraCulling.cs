@@ -44,14 +44,19 @@ internal static class CameraCulling
             int cascades = view.shadows && r.shadowCastingMode != ShadowCastingMode.Off ? CascadesReached(view, b) : 0;
             if (!inView && cascades == 0) continue;
             if (inView) r.visibleThisFrame = true;
-            AddItems(view, r, mesh, distance, inView, cascades);
+            AddItems(view, r, mesh, distance, FlatTop(b), inView, cascades);
         }
         view.opaque.Sort(OpaqueComparer);
         view.transparent.Sort(TransparentComparer);
         DrawBatcher.Build(view);
     }
 
-    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, bool inView, int cascades)
+    /// <summary>Pieces no taller than this are drawn as layers of the ground, top layer first.</summary>
+    private const float FlatHeight = 0.25f;
+
+    private static float FlatTop(Bounds b) => b.size.y <= FlatHeight ? b.max.y : float.PositiveInfinity;
+
+    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, float flatTop, bool inView, int cascades)
     {
         Matrix4x4 matrix = r.drawMatrix;
         int subMeshes = mesh.subMeshCount;
@@ -69,6 +74,7 @@ internal static class CameraCulling
                 matrix = matrix,
                 queue = material.renderQueue,
                 distance = distance,
+                flatTop = flatTop,
                 shadowCascades = cascades,
             };
             if (inView) (item.queue >= 2500 ? view.transparent : view.opaque).Add(item);
@@ -180,6 +186,9 @@ internal static class CameraCulling
         public int Compare(DrawItem a, DrawItem b)
         {
             if (a.queue != b.queue) return a.queue.CompareTo(b.queue);
+            // Standing things first, then the ground's layers from the top down: seen from above, each
+            // covers what is drawn after it, so the depth test skips shading the hidden pixels.
+            if (a.flatTop != b.flatTop) return b.flatTop.CompareTo(a.flatTop);
             int shader = a.material.shader.GetInstanceID().CompareTo(b.material.shader.GetInstanceID());
             if (shader != 0) return shader;
             int material = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());

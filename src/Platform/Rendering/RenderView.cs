@@ -10,6 +10,8 @@ internal struct DrawItem
     public Matrix4x4 matrix;
     public int queue;
     public float distance;
+    /// <summary>For a flat, level piece (ground, road, marking) the top of its bounds; for any other, infinity.</summary>
+    public float flatTop;
     /// <summary>Bit i set: the item casts into shadow cascade i.</summary>
     public int shadowCascades;
 }

@@ -136,6 +136,21 @@ public sealed class DrawBatchTests : IDisposable
     }
 
     [Fact]
+    public void Standing_pieces_draw_first_and_the_grounds_flat_layers_after_them_from_the_top_down()
+    {
+        // Made in the order the material sort alone would draw them: the ground first, the kerb last.
+        Mesh plane = MeshBuilder.Plane(40f, 40f);
+        MeshRenderer ground = Add(plane, new Material(_lit), new Vector3(0f, 0f, 20f));
+        MeshRenderer road = Add(plane, new Material(_lit), new Vector3(0f, 0.03f, 20f));
+        MeshRenderer marking = Add(plane, new Material(_lit), new Vector3(0f, 0.05f, 20f));
+        MeshRenderer kerb = Add(_box, new Material(_lit), new Vector3(2f, 0f, 20f));
+
+        RenderView view = Cull();
+
+        Assert.Equal(new[] { kerb, marking, road, ground }, view.opaque.Select(i => (MeshRenderer)i.renderer));
+    }
+
+    [Fact]
     public void Shadow_casters_of_one_mesh_batch_across_materials_and_a_lone_caster_draws_on_its_own()
     {
         var sun = new GameObject("Sun").AddComponent<Light>();

@@ -48,7 +48,7 @@ public static class HighwayScenery
                 var centre = new Vector3((i + 0.5f) * cell - tile.size * 0.5f, -0.05f, (j + 0.5f) * cell - tile.size * 0.5f);
                 strip.AddRect(centre, Vector3.forward, cell, cell);
                 GameObject piece = strip.Emit(ground.transform, "Piece_" + i.ToString(CultureInfo.InvariantCulture) + "_" + j.ToString(CultureInfo.InvariantCulture), MapPalette.meadow, 0);
-                TileBuilder.Surface(piece, TileBuilder.Grass);
+                TileBuilder.Surface(TileBuilder.OnTheGround(piece), TileBuilder.Grass);
                 BoxCollider reach = piece.AddComponent<BoxCollider>();
                 reach.isTrigger = true;
                 reach.center = centre;

@@ -186,14 +186,17 @@ public static partial class TileBuilder
         return true;
     }
 
-    /// <summary>
-    /// Marks a piece that never moves or switches, so the tile's unmoving pieces merge into a few draws.
-    /// Flat pieces on the ground cast no sun shadow: they would only darken the ground they lie on.
-    /// </summary>
+    /// <summary>Marks a piece that never moves or switches, so the tile's unmoving pieces merge into a few draws.</summary>
     private static GameObject Unmoving(GameObject piece, bool onTheGround)
     {
         piece.isStatic = true;
-        if (onTheGround) piece.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        return onTheGround ? OnTheGround(piece) : piece;
+    }
+
+    /// <summary>A flat piece on the ground casts no sun shadow: it would only darken the ground it lies on.</summary>
+    internal static GameObject OnTheGround(GameObject piece)
+    {
+        piece.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
         return piece;
     }
 

@@ -110,6 +110,8 @@ public sealed class MapContentTests : IDisposable
         Assert.All(surfaces, r => Assert.True(r.isPartOfStaticBatch));
         // Flat pieces on the ground cast nothing, so the merged road does not either.
         Assert.Contains(tile.GetComponentsInChildren<MeshRenderer>(true), r => r.isStaticBatch && r.shadowCastingMode == ShadowCastingMode.Off);
+        // Nor does the meadow, which stays apart because its pieces change material near the truck.
+        Assert.All(tile.transform.Find("Ground")!.GetComponentsInChildren<MeshRenderer>(true), r => Assert.Equal(ShadowCastingMode.Off, r.shadowCastingMode));
 
         var city = Resources.Load<GameObject>("Map/Cities/Nuremberg")!;
         foreach (string level in new[] { "Garage/lvl_1", "Garage/lvl_2", "Garage/lvl_3" })

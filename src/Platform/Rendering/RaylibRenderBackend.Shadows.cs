@@ -31,6 +31,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             view.shadows = false;
             return;
         }
+        if (ShadowMapUnchanged(view)) return;
         var target = new RlRenderTexture
         {
             Id = _shadowFramebuffer,
@@ -119,6 +120,7 @@ internal sealed unsafe partial class RaylibRenderBackend
 
     private void ReleaseShadowMap()
     {
+        ForgetShadowMap();
         if (_shadowTexture != 0) Rlgl.UnloadTexture(_shadowTexture);
         if (_shadowFramebuffer != 0) Rlgl.UnloadFramebuffer(_shadowFramebuffer);
         _shadowTexture = 0;

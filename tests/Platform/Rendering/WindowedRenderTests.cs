@@ -157,6 +157,43 @@ public sealed class WindowedRenderTests
     }
 
     // A palette keeps its materials for the whole process, across engine runs and GL contexts.
+    [DisplayFact]
+    public void A_kept_shadow_map_is_drawn_again_when_a_caster_moves_or_the_sun_turns()
+    {
+        InWindow((window, folder) =>
+        {
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.shadows = LightShadows.Hard;
+            // High and from behind the camera: the box's shadow falls on the ground just beyond it.
+            sun.transform.rotation = Quaternion.Euler(50f, 0f, 0f);
+            Shader lit = Shader.Find("Haulier/Lit")!;
+            AddMesh(MeshBuilder.Plane(80f, 80f), new Material(lit) { color = new Color(0.6f, 0.6f, 0.6f) }, Vector3.zero);
+            AddMesh(MeshBuilder.Box(new Vector3(2f, 4f, 2f)), new Material(lit) { color = new Color(0.9f, 0.4f, 0.3f) }, new Vector3(-4f, 2f, 10f));
+            Transform box = GameObject.Find("Box")!.transform;
+            var target = new RenderTexture(400, 300, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.targetTexture = target;
+            // From high above, so the box hides none of the ground looked at.
+            camera.transform.position = new Vector3(0f, 30f, 0f);
+            camera.transform.LookAt(new Vector3(0f, 0f, 10f));
+            var leftBeyond = new Vector3(-4f, 0f, 13.5f);
+            var rightBeyond = new Vector3(4f, 0f, 13.5f);
+            var rightBefore = new Vector3(4f, 0f, 6.5f);
+
+            Color32[] first = Picture(window, target);
+            Assert.True(Brightness(first, camera, leftBeyond) < Brightness(first, camera, rightBeyond) * 0.8f, "no shadow beyond the box");
+
+            box.position = new Vector3(4f, 2f, 10f);
+            Color32[] moved = Picture(window, target);
+            Assert.True(Brightness(moved, camera, rightBeyond) < Brightness(moved, camera, leftBeyond) * 0.8f, "the shadow stayed where the box was");
+
+            sun.transform.rotation = Quaternion.Euler(50f, 180f, 0f);
+            Color32[] turned = Picture(window, target);
+            Assert.True(Brightness(turned, camera, rightBefore) < Brightness(turned, camera, rightBeyond) * 0.8f, "the shadow did not turn with the sun");
+        });
+    }
+
     private static Material? _longLived;
 
     [DisplayFact]

@@ -44,7 +44,7 @@ internal static class CameraCulling
             int cascades = view.shadows && r.shadowCastingMode != ShadowCastingMode.Off ? CascadesReached(view, b) : 0;
             if (!inView && cascades == 0) continue;
             if (inView) r.visibleThisFrame = true;
-            AddItems(view, r, mesh, distance, FlatTop(b), inView, cascades);
+            AddItems(view, r, mesh, b, distance, inView, cascades);
         }
         view.opaque.Sort(OpaqueComparer);
         view.transparent.Sort(TransparentComparer);
@@ -56,9 +56,23 @@ internal static class CameraCulling
 
     private static float FlatTop(Bounds b) => b.size.y <= FlatHeight ? b.max.y : float.PositiveInfinity;
 
-    private static void AddItems(RenderView view, Renderer r, Mesh mesh, float distance, float flatTop, bool inView, int cascades)
+    /// <summary>
+    /// Whether every point of the bounds lies deeper in the view than the last cascade reaches: the lit
+    /// programs give such a piece full sun anyway, so it draws with the variant that has no shadow code.
+    /// </summary>
+    private static bool PastShadows(RenderView view, Bounds b)
+    {
+        if (!view.shadows) return false;
+        Vector3 f = view.forward, e = b.extents;
+        float nearest = Vector3.Dot(b.center - view.position, f) - (MathF.Abs(f.x) * e.x + MathF.Abs(f.y) * e.y + MathF.Abs(f.z) * e.z);
+        return nearest > view.cascades[view.cascadeCount - 1].end;
+    }
+
+    private static void AddItems(RenderView view, Renderer r, Mesh mesh, Bounds b, float distance, bool inView, int cascades)
     {
         Matrix4x4 matrix = r.drawMatrix;
+        float flatTop = FlatTop(b);
+        bool pastShadows = inView && PastShadows(view, b);
         int subMeshes = mesh.subMeshCount;
         int count = Math.Max(subMeshes, r.materialCount);
         for (int s = 0; s < count; s++)
@@ -75,6 +89,7 @@ internal static class CameraCulling
                 queue = material.renderQueue,
                 distance = distance,
                 flatTop = flatTop,
+                pastShadows = pastShadows,
                 shadowCascades = cascades,
             };
             if (inView) (item.queue >= 2500 ? view.transparent : view.opaque).Add(item);
@@ -191,6 +206,7 @@ internal static class CameraCulling
             if (a.flatTop != b.flatTop) return b.flatTop.CompareTo(a.flatTop);
             int shader = a.material.shader.GetInstanceID().CompareTo(b.material.shader.GetInstanceID());
             if (shader != 0) return shader;
+            if (a.pastShadows != b.pastShadows) return a.pastShadows ? 1 : -1;
             int material = a.material.GetInstanceID().CompareTo(b.material.GetInstanceID());
             if (material != 0) return material;
             // Copies of one mesh side by side, so they become one instanced draw.

@@ -85,7 +85,7 @@ internal static class DrawBatcher
     private static bool SameMesh(in DrawItem a, in DrawItem b) => ReferenceEquals(a.mesh, b.mesh) && a.subMesh == b.subMesh;
 
     private static bool SameDraw(in DrawItem a, in DrawItem b)
-        => SameMesh(a, b) && ReferenceEquals(a.material, b.material) && a.renderer.receiveShadows == b.renderer.receiveShadows
+        => SameMesh(a, b) && ReferenceEquals(a.material, b.material) && a.renderer.receiveShadows == b.renderer.receiveShadows && a.pastShadows == b.pastShadows
             && b.renderer.blockSheet is null && a.renderer.reflectionIntensity == b.renderer.reflectionIntensity;
 
     private static void AddInstance(RenderView view, in Matrix4x4 matrix)

@@ -157,7 +157,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             DrawItem item = items[batch.item];
             GpuMesh? mesh = MeshFor(item.mesh);
             if (mesh is null) continue;
-            GpuProgram program = ProgramFor(item.material, cascades, batch.count > 1);
+            GpuProgram program = ProgramFor(item.material, item.pastShadows ? 0 : cascades, batch.count > 1);
             ShaderSource source = program.source;
             if (source.blend != blend)
             {

@@ -12,6 +12,8 @@ internal struct DrawItem
     public float distance;
     /// <summary>For a flat, level piece (ground, road, marking) the top of its bounds; for any other, infinity.</summary>
     public float flatTop;
+    /// <summary>Wholly beyond the sun shadows' reach in the view: drawn without the shadow lookup.</summary>
+    public bool pastShadows;
     /// <summary>Bit i set: the item casts into shadow cascade i.</summary>
     public int shadowCascades;
 }

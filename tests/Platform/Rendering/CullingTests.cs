@@ -123,4 +123,29 @@ public sealed class CullingTests : IDisposable
         _engine.Step();
         Assert.Equal(0, backend.shadowItems);
     }
+
+    [Fact]
+    public void Only_pieces_wholly_beyond_the_shadow_distance_draw_without_the_shadow_lookup()
+    {
+        QualitySettings.shadowDistance = 80f;
+        Camera camera = Camera(1000f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(50f, 0f, 0f);
+        MeshRenderer near = Block(new Vector3(0f, 0f, 20f), 0);
+        // Its centre lies beyond the shadow distance, its near side (at 78 m) does not.
+        MeshRenderer straddling = Block(new Vector3(0f, 0f, 80f), 0);
+        MeshRenderer far = Block(new Vector3(0f, 0f, 300f), 0);
+        var view = new RenderView();
+
+        CameraCulling.Cull(camera, view);
+
+        Assert.Equal(new[] { near, straddling }, view.opaque.Where(i => !i.pastShadows).Select(i => (MeshRenderer)i.renderer));
+        Assert.Equal(new[] { far }, view.opaque.Where(i => i.pastShadows).Select(i => (MeshRenderer)i.renderer));
+
+        QualitySettings.shadows = ShadowQuality.Disable;
+        CameraCulling.Cull(camera, view);
+        Assert.DoesNotContain(view.opaque, i => i.pastShadows);
+    }
 }

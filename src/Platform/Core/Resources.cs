@@ -7,6 +7,7 @@ namespace Haulier.Platform;
 public static class Resources
 {
     private static readonly Dictionary<(Type, string), Func<Object?>> Builders = new();
+    private static readonly List<(Type type, string path)> Registered = new();
     private static readonly Dictionary<(Type, string), Object?> Cache = new();
     private static readonly List<(Type type, string[] extensions, Func<string, Object?> load)> FileLoaders = new();
     private static readonly List<ResourceRequest> Pending = new();
@@ -20,6 +21,7 @@ public static class Resources
     /// <summary>Registers a template or asset built on first load, e.g. ("UI/Windows/Fuel", BuildFuelWindow).</summary>
     public static void Register<T>(string path, Func<T> build) where T : Object
     {
+        if (!Builders.ContainsKey((typeof(T), path))) Registered.Add((typeof(T), path));
         if (typeof(T) == typeof(GameObject))
             Builders[(typeof(T), path)] = () => Engine.Scenes.BuildInto(Engine.Scenes.templates, () => (Object)build());
         else
@@ -66,6 +68,22 @@ public static class Resources
         Object? loaded = Builders.TryGetValue(key, out Func<Object?>? build) ? BuildSafely(path, build) : LoadFile(path, type);
         Cache[key] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// Every registered resource of the kind directly in a folder ("Map/Lines" holds "Map/Lines/7", not
+    /// "Map/Lines/7/A"), loaded, in the order they were registered; those that fail to build are left out.
+    /// </summary>
+    public static T[] LoadAll<T>(string folder) where T : Object
+    {
+        string prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
+        var found = new List<T>();
+        foreach ((Type type, string path) in Registered)
+        {
+            if (type != typeof(T) || !path.StartsWith(prefix, StringComparison.Ordinal) || path.IndexOf('/', prefix.Length) >= 0) continue;
+            if (Load<T>(path) is T loaded) found.Add(loaded);
+        }
+        return found.ToArray();
     }
 
     public static ResourceRequest LoadAsync<T>(string path) where T : Object
@@ -116,6 +134,7 @@ public static class Resources
         Holds.Clear();
         if (keepRegistrations) return;
         Builders.Clear();
+        Registered.Clear();
         FileLoaders.Clear();
         Streamed.Clear();
     }

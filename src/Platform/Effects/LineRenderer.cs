@@ -1,3 +1,5 @@
+using Haulier.Platform.UI;
+
 namespace Haulier.Platform;
 
 public enum LineAlignment
@@ -9,7 +11,10 @@ public enum LineAlignment
     TransformZ,
 }
 
-/// <summary>A strip through a list of points, tapering from start to end width and colour.</summary>
+/// <summary>
+/// A strip through a list of points, tapering from start to end width and colour. Under a world-space canvas
+/// it is laid flat in the canvas plane and drawn with the canvas, in its place among the graphics.
+/// </summary>
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _points = Array.Empty<Vector3>();
@@ -58,7 +63,7 @@ public sealed class LineRenderer : Renderer
     internal override Mesh? MeshFor(Camera? camera)
     {
         int count = _points.Length + (loop && _points.Length > 2 ? 1 : 0);
-        if (count < 2) return null;
+        if (count < 2 || OnWorldCanvas()) return null;
         if (sharedMaterial is null) sharedMaterial = DefaultMaterials.Line;
         EnsureCapacity(count);
         Vector3 facing = FacingDirection(camera);
@@ -88,6 +93,54 @@ public sealed class LineRenderer : Renderer
         }
         _mesh!.MarkChanged(BoundsOf(count * 2));
         return _mesh;
+    }
+
+    /// <summary>The strip as quads in the canvas plane, with uv along its length and across it.</summary>
+    internal void AddToCanvas(UiDrawList list, in UiDrawContext context)
+    {
+        int count = _points.Length + (loop && _points.Length > 2 ? 1 : 0);
+        if (count < 2) return;
+        Matrix4x4 toCanvas = useWorldSpace ? context.toCanvas : context.toCanvas * transform.localToWorldMatrix;
+        // The 3D strip's own program needs the mesh inputs a canvas does not give.
+        Material? material = sharedMaterial;
+        list.material = material == DefaultMaterials.Line ? null : material;
+        float length = 0f;
+        UiVertex left = default, right = default;
+        Vector2 previous = default;
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 p = Flat(toCanvas, _points[i % _points.Length]);
+            Vector2 next = Flat(toCanvas, _points[Math.Min(i + 1, count - 1) % _points.Length]);
+            Vector2 back = Flat(toCanvas, _points[Math.Max(i - 1, 0) % _points.Length]);
+            Vector2 dir = (next - back).normalized;
+            var side = new Vector2(-dir.y, dir.x);
+            float t = (float)i / (count - 1);
+            float half = Mathf.Lerp(startWidth, endWidth, t) * widthMultiplier * 0.5f;
+            if (i > 0) length += (p - previous).magnitude;
+            Color c = Color.Lerp(startColor, endColor, t);
+            c.a *= context.alpha;
+            Color32 c32 = c;
+            UiVertex l = new() { x = p.x + side.x * half, y = p.y + side.y * half, u = length, v = 1f, color = c32 };
+            UiVertex r = new() { x = p.x - side.x * half, y = p.y - side.y * half, u = length, v = 0f, color = c32 };
+            if (i > 0) list.AddRung(null, context.clip, left, right, l, r);
+            left = l;
+            right = r;
+            previous = p;
+        }
+        list.material = null;
+    }
+
+    private static Vector2 Flat(in Matrix4x4 toCanvas, Vector3 point)
+    {
+        Vector3 p = toCanvas.MultiplyPoint3x4(point);
+        return new Vector2(p.x, p.y);
+    }
+
+    private bool OnWorldCanvas()
+    {
+        for (Transform? t = transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { renderMode: RenderMode.WorldSpace }) return true;
+        return false;
     }
 
     private Vector3 FacingDirection(Camera? camera)

@@ -137,8 +137,17 @@ public sealed class Camera : Behaviour
 
     protected override void OnDisable() => RenderRegistry.Remove(RenderRegistry.cameras, this);
 
+    /// <summary>How many times <see cref="Render"/> has drawn this camera by hand; headless too.</summary>
+    public int manualRenderCount { get; private set; }
+
     /// <summary>Draws this camera now, whether or not it is enabled (into its target texture, usually).</summary>
-    public void Render() => RenderModule.current?.RenderCamera(this);
+    public void Render()
+    {
+        RenderModule? module = RenderModule.current;
+        if (module is null) return;
+        manualRenderCount++;
+        module.RenderCamera(this);
+    }
 
     public Vector3 WorldToViewportPoint(Vector3 position)
     {

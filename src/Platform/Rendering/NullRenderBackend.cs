@@ -13,6 +13,8 @@ internal sealed class NullRenderBackend : IRenderBackend
     public int occludedViews { get; private set; }
     /// <summary>Screen views drawn with post-processing this frame.</summary>
     public int postProcessedViews { get; private set; }
+    /// <summary>World-space canvas commands drawn this frame, over every camera.</summary>
+    public int canvasCommands { get; private set; }
 
     public void BeginFrame()
     {
@@ -20,11 +22,13 @@ internal sealed class NullRenderBackend : IRenderBackend
         shadowItems = 0;
         occludedViews = 0;
         postProcessedViews = 0;
+        canvasCommands = 0;
     }
 
     public void DrawView(RenderView view)
     {
         drawnItems += view.opaque.Count + view.transparent.Count;
+        for (int i = 0; i < view.canvases.Count; i++) canvasCommands += view.canvases[i].count;
         shadowItems += view.shadowCasters.Count;
         if (view.camera.rendererIndex == Camera.AmbientOcclusionRenderer) occludedViews++;
         if (view.camera.renderPostProcessing && view.camera.targetTexture is null) postProcessedViews++;

@@ -43,6 +43,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         DrawItems(view, view.opaque, view.opaqueBatches, cascades, transparent: false);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(camera);
         DrawItems(view, view.transparent, view.transparentBatches, cascades, transparent: true);
+        DrawCanvases(view);
         End3D();
 
         if (intoTarget) Raylib.EndTextureMode();

@@ -33,6 +33,9 @@ internal sealed class RenderModule : IEngineModule
         }
     }
 
+    /// <summary>What the last camera drawn saw; for tests.</summary>
+    internal RenderView lastView => _view;
+
     /// <summary>Cameras drawn in the last frame, in order; for tests.</summary>
     public int camerasDrawn { get; private set; }
 
@@ -62,6 +65,7 @@ internal sealed class RenderModule : IEngineModule
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             CameraCulling.Cull(camera, _view);
+            UI.WorldCanvases.Collect(camera, _view.canvasList, _view.canvases);
             long culled = System.Diagnostics.Stopwatch.GetTimestamp();
             _backend.DrawView(_view);
             long drawn = System.Diagnostics.Stopwatch.GetTimestamp();

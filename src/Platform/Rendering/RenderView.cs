@@ -18,7 +18,10 @@ internal struct DrawItem
     public int shadowCascades;
 }
 
-/// <summary>What one camera sees this frame, filled by <see cref="CameraCulling"/> and drawn by a backend.</summary>
+/// <summary>
+/// What one camera sees this frame, filled by <see cref="CameraCulling"/> and drawn by a backend: its 3D items,
+/// then the world-space canvases it sees, laid out by <see cref="UI.WorldCanvases"/>.
+/// </summary>
 internal sealed class RenderView
 {
     public readonly List<DrawItem> opaque = new(1024);
@@ -33,6 +36,8 @@ internal sealed class RenderView
     public int instanceCount;
     public readonly Light?[] lights = new Light?[ShaderChunks.MaxLights];
     public readonly float[] lightScores = new float[ShaderChunks.MaxLights];
+    public readonly UI.UiDrawList canvasList = new();
+    public readonly List<UI.CanvasDraw> canvases = new(4);
 
     public Camera camera = null!;
     public Matrix4x4 view;

@@ -19,6 +19,12 @@ public sealed class SplineFollower : Behaviour
     /// <summary>Degrees about the direction of travel from the spline's up: 90 puts a positive offset to the left.</summary>
     public float offsetAngle = 90f;
 
+    /// <summary>
+    /// Turns the object only within its parent's plane (about the parent's Z axis), its right along the way, as an
+    /// arrow on a canvas keeps facing the viewer; otherwise its forward runs along the spline.
+    /// </summary>
+    public bool inCanvasPlane;
+
     /// <summary>The spline to carry on along when this one ends; cleared at the hand-over.</summary>
     [NonSerialized] public Spline? nextSpline;
 
@@ -121,7 +127,16 @@ public sealed class SplineFollower : Behaviour
         if (current is null) return;
         current.EvaluateAtDistance(_position, out Vector3 point, out Vector3 tangent, out Vector3 up);
         if (sidewaysOffset != 0f) point += Quaternion.AngleAxis(offsetAngle, tangent) * up * sidewaysOffset;
-        transform.SetPositionAndRotation(point, Quaternion.LookRotation(tangent, up));
+        transform.SetPositionAndRotation(point, inCanvasPlane ? InPlane(tangent) : Quaternion.LookRotation(tangent, up));
+    }
+
+    private Quaternion InPlane(Vector3 tangent)
+    {
+        Transform? parent = transform.parent;
+        Quaternion plane = parent is null ? Quaternion.identity : parent.rotation;
+        Vector3 local = Quaternion.Inverse(plane) * tangent;
+        if (local.x * local.x + local.y * local.y < 1E-12f) return transform.rotation;
+        return plane * Quaternion.Euler(0f, 0f, MathF.Atan2(local.y, local.x) * Mathf.Rad2Deg);
     }
 
     private static float Clamp(Spline target, float distance)

@@ -20,6 +20,9 @@ public enum ScreenMatchMode
 /// <summary>
 /// The root of a UI tree, drawn over the 3D view. A root canvas is laid out at its reference
 /// resolution and scaled to fit the window, so its children's world positions are screen pixels.
+/// A world-space canvas is instead a flat board in the scene, placed and sized by its own transform:
+/// it is neither fitted to the window nor hit by pointers, and the cameras whose culling mask holds
+/// its layer draw it after their 3D objects, in hierarchy order, line renderers within it included.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -56,7 +59,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Places a root canvas over the whole window at the scale the reference resolution asks for.</summary>
     internal void FitToScreen()
     {
-        if (!isRootCanvas) return;
+        if (!isRootCanvas || renderMode == RenderMode.WorldSpace) return;
         float w = Screen.width;
         float h = Screen.height;
         float logWidth = MathF.Log2(w / Math.Max(1f, referenceResolution.x));

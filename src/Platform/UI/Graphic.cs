@@ -6,6 +6,9 @@ public abstract class Graphic : Behaviour
     public Color color = Color.white;
     public bool raycastTarget = true;
 
+    /// <summary>Drawn with this material's program on a world-space canvas; overlay canvases draw the plain colour and picture.</summary>
+    public Material? material;
+
     /// <summary>The colour a button's state lays over the graphic (pressed, highlighted, disabled).</summary>
     internal Color stateTint = Color.white;
 
@@ -38,7 +41,7 @@ public abstract class Graphic : Behaviour
     }
 }
 
-/// <summary>What the drawing walk carries down the tree: group alpha, clipping, interactivity.</summary>
+/// <summary>What the drawing walk carries down the tree: group alpha, clipping, interactivity, and for a world-space canvas its own space.</summary>
 internal struct UiDrawContext
 {
     public float alpha;
@@ -46,4 +49,11 @@ internal struct UiDrawContext
     public Rect clipRect;
     public bool interactable;
     public bool blocksRaycasts;
+
+    /// <summary>Shapes are laid out in the world-space canvas's own plane (<see cref="toCanvas"/>), not in screen pixels.</summary>
+    public bool world;
+    public Matrix4x4 toCanvas;
+
+    /// <summary>Where a rectangle's local space lies in the draw list's space: screen pixels, or the world canvas's plane.</summary>
+    public readonly Matrix4x4 Place(Transform t) => world ? toCanvas * t.localToWorldMatrix : t.localToWorldMatrix;
 }

@@ -58,7 +58,7 @@ public class Image : Graphic
         Texture? texture = s?.texture;
         Rect uv = s is null ? new Rect(0f, 0f, 1f, 1f) : UvOf(s);
         Rect local = rectTransform.rect;
-        Matrix4x4 m = rectTransform.localToWorldMatrix;
+        Matrix4x4 m = context.Place(rectTransform);
         if (preserveAspect && s is not null && s.rect.height > 0f) local = FitAspect(local, s.rect.width / s.rect.height);
         switch (type)
         {

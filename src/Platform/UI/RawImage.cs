@@ -11,6 +11,6 @@ public class RawImage : Graphic
         Color32 c = FinalColor(color, context);
         if (c.a == 0) return;
         Texture? t = texture is not null && texture ? texture : null;
-        list.AddQuad(t, context.clip, rectTransform.localToWorldMatrix, rectTransform.rect, uvRect, c);
+        list.AddQuad(t, context.clip, context.Place(rectTransform), rectTransform.rect, uvRect, c);
     }
 }

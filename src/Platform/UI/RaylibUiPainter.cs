@@ -58,14 +58,25 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
                 activeClip = command.clip;
                 if (activeClip >= 0) BeginClip(list.Clip(activeClip));
             }
-            if (command.kind == UiCommandKind.Triangles) DrawTriangles(command, vertices);
-            else DrawText(command);
+            if (command.kind == UiCommandKind.Triangles) DrawTriangles(command, vertices, false);
+            else DrawText(command, false);
         }
         if (activeClip >= 0) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>
+    /// One command of a world-space canvas, in the canvas plane (y up, z 0) under the model-view the caller has
+    /// set; texts and pictures as on screen, without clipping.
+    /// </summary>
+    public void DrawInPlane(in UiCommand command, ReadOnlySpan<UiVertex> vertices)
+    {
+        EnsureFonts();
+        if (command.kind == UiCommandKind.Triangles) DrawTriangles(command, vertices, true);
+        else DrawText(command, true);
     }
 
     public void Dispose()
@@ -87,7 +98,7 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
     }
 
     /// <summary>Triangles go out as quads with a repeated corner, the batch kind textured drawing uses.</summary>
-    private void DrawTriangles(in UiCommand command, ReadOnlySpan<UiVertex> vertices)
+    private void DrawTriangles(in UiCommand command, ReadOnlySpan<UiVertex> vertices, bool inPlane)
     {
         uint texture = TextureId(command.texture);
         float height = Screen.height;
@@ -100,24 +111,31 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
             Rlgl.Begin(DrawMode.Quads);
             for (int i = chunk; i + 2 < stop; i += 3)
             {
-                Corner(vertices[i], height);
-                Corner(vertices[i + 1], height);
-                Corner(vertices[i + 2], height);
-                Corner(vertices[i + 2], height);
+                Corner(vertices[i], height, inPlane);
+                Corner(vertices[i + 1], height, inPlane);
+                Corner(vertices[i + 2], height, inPlane);
+                Corner(vertices[i + 2], height, inPlane);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    private static void Corner(in UiVertex v, float height)
+    private static void Corner(in UiVertex v, float height, bool inPlane)
     {
         Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
         Rlgl.TexCoord2f(v.u, v.v);
-        Rlgl.Vertex2f(v.x, height - v.y);
+        Point(v.x, v.y, height, inPlane);
     }
 
-    private void DrawText(in UiCommand command)
+    // The screen counts y down from the top; a canvas plane keeps its own y up, at depth 0.
+    private static void Point(float x, float y, float height, bool inPlane)
+    {
+        if (inPlane) Rlgl.Vertex3f(x, y, 0f);
+        else Rlgl.Vertex2f(x, height - y);
+    }
+
+    private void DrawText(in UiCommand command, bool inPlane)
     {
         TextLayout layout = command.text!;
         float height = Screen.height;
@@ -153,20 +171,20 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
             c.a *= command.alpha;
             Color32 c32 = c;
             Rlgl.Color4ub(c32.r, c32.g, c32.b, c32.a);
-            GlyphVertex(m, x0, y0, u0, v0, height);
-            GlyphVertex(m, x0, y1, u0, v1, height);
-            GlyphVertex(m, x1, y1, u1, v1, height);
-            GlyphVertex(m, x1, y0, u1, v0, height);
+            GlyphVertex(m, x0, y0, u0, v0, height, inPlane);
+            GlyphVertex(m, x0, y1, u0, v1, height, inPlane);
+            GlyphVertex(m, x1, y1, u1, v1, height, inPlane);
+            GlyphVertex(m, x1, y0, u1, v0, height, inPlane);
         }
         if (atlas == 0) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void GlyphVertex(in Matrix4x4 m, float x, float y, float u, float v, float height)
+    private static void GlyphVertex(in Matrix4x4 m, float x, float y, float u, float v, float height, bool inPlane)
     {
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(m.m00 * x + m.m01 * y + m.m03, height - (m.m10 * x + m.m11 * y + m.m13));
+        Point(m.m00 * x + m.m01 * y + m.m03, m.m10 * x + m.m11 * y + m.m13, height, inPlane);
     }
 
     private static float Scale(Font font, float size) => size * ApproximateGlyphMetrics.LineFactor / font.BaseSize;

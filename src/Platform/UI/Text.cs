@@ -80,7 +80,7 @@ public class Text : Graphic
     {
         if (_text.Length == 0) return;
         Refresh(UiModule.metrics);
-        Matrix4x4 m = rectTransform.localToWorldMatrix;
+        Matrix4x4 m = context.Place(rectTransform);
         Shadow? shadow = ShadowOf();
         float alpha = context.alpha * stateAlpha;
         if (shadow is not null)

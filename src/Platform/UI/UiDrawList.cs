@@ -30,6 +30,9 @@ internal struct UiCommand
     public float alpha;
     public Color tint;
 
+    /// <summary>The graphic's own material; only world-space canvases draw with it.</summary>
+    public Material? material;
+
     /// <summary>The text is drawn in the tint alone (a shadow), not in its own colours.</summary>
     public bool solid;
 }
@@ -44,6 +47,9 @@ internal sealed class UiDrawList
     private readonly List<UiCommand> _commands = new(512);
     private readonly List<Rect> _clips = new(16);
 
+    /// <summary>The material of the graphic being added; set by the walk around each graphic.</summary>
+    public Material? material;
+
     public int commandCount => _commands.Count;
     public ReadOnlySpan<UiVertex> vertices => CollectionsMarshal.AsSpan(_vertices);
     public ReadOnlySpan<UiCommand> commands => CollectionsMarshal.AsSpan(_commands);
@@ -51,6 +57,7 @@ internal sealed class UiDrawList
 
     public void Clear()
     {
+        material = null;
         _vertices.Clear();
         _commands.Clear();
         _clips.Clear();
@@ -98,7 +105,19 @@ internal sealed class UiDrawList
     public void AddText(TextLayout layout, int clip, in Matrix4x4 m, float alpha, Color tint, bool solid)
     {
         if (layout.glyphs.Count == 0) return;
-        _commands.Add(new UiCommand { kind = UiCommandKind.Text, text = layout, clip = clip, matrix = m, alpha = alpha, tint = tint, solid = solid });
+        _commands.Add(new UiCommand { kind = UiCommandKind.Text, text = layout, clip = clip, matrix = m, alpha = alpha, tint = tint, solid = solid, material = material });
+    }
+
+    /// <summary>One quad of a strip: the rungs a (left, right) and b (left, right), already placed.</summary>
+    public void AddRung(Texture? texture, int clip, in UiVertex aLeft, in UiVertex aRight, in UiVertex bLeft, in UiVertex bRight)
+    {
+        Begin(texture, clip, 6);
+        _vertices.Add(aLeft);
+        _vertices.Add(bLeft);
+        _vertices.Add(bRight);
+        _vertices.Add(aLeft);
+        _vertices.Add(bRight);
+        _vertices.Add(aRight);
     }
 
     private void Begin(Texture? texture, int clip, int vertexCount)
@@ -107,13 +126,16 @@ internal sealed class UiDrawList
         if (last >= 0)
         {
             ref UiCommand tail = ref CollectionsMarshal.AsSpan(_commands)[last];
-            if (tail.kind == UiCommandKind.Triangles && ReferenceEquals(tail.texture, texture) && tail.clip == clip)
+            if (tail.kind == UiCommandKind.Triangles && ReferenceEquals(tail.texture, texture) && tail.clip == clip && ReferenceEquals(tail.material, material))
             {
                 tail.count += vertexCount;
                 return;
             }
         }
-        _commands.Add(new UiCommand { kind = UiCommandKind.Triangles, texture = texture, clip = clip, start = _vertices.Count, count = vertexCount });
+        _commands.Add(new UiCommand
+        {
+            kind = UiCommandKind.Triangles, texture = texture, clip = clip, start = _vertices.Count, count = vertexCount, material = material,
+        });
     }
 
     private static UiVertex MappedVertex(in Matrix4x4 m, Rect local, Rect uv, Vector2 p, Color32 color)

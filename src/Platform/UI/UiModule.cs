@@ -24,6 +24,7 @@ internal sealed class UiModule : IEngineModule
     public static UiModule? current => _current;
 
     public EventSystem eventSystem { get; }
+    internal IUiPainter painter => _painter;
     public UiDrawList drawList => _drawList;
 
     public static void Install(EngineOptions options)
@@ -63,15 +64,18 @@ internal sealed class UiModule : IEngineModule
         _drawList.Clear();
         SortedRootCanvases(_sorted);
         var context = new UiDrawContext { alpha = 1f, clip = -1, clipRect = _everywhere, interactable = true, blocksRaycasts = true };
-        foreach (Canvas canvas in _sorted) Visit(canvas.transform, context);
+        foreach (Canvas canvas in _sorted) Visit(_drawList, canvas.transform, context);
     }
 
-    /// <summary>The enabled root canvases, lowest sorting order first (ties in the order they were enabled).</summary>
-    internal static void SortedRootCanvases(List<Canvas> output)
+    /// <summary>
+    /// The enabled root canvases drawn over the screen (or with <paramref name="world"/> those standing in the
+    /// world), lowest sorting order first (ties in the order they were enabled).
+    /// </summary>
+    internal static void SortedRootCanvases(List<Canvas> output, bool world = false)
     {
         output.Clear();
         foreach (Canvas c in Canvas.enabledCanvases)
-            if (c.isRootCanvas && c.gameObject.activeInHierarchy) output.Add(c);
+            if (c.isRootCanvas && c.gameObject.activeInHierarchy && (c.renderMode == RenderMode.WorldSpace) == world) output.Add(c);
         for (int i = 1; i < output.Count; i++)
         {
             Canvas key = output[i];
@@ -85,7 +89,8 @@ internal sealed class UiModule : IEngineModule
         }
     }
 
-    private void Visit(Transform t, UiDrawContext context)
+    /// <summary>Adds a tree's visible shapes to a draw list in hierarchy order; on a world canvas its line renderers too, and nothing clips.</summary>
+    internal static void Visit(UiDrawList list, Transform t, UiDrawContext context)
     {
         GameObject go = t.gameObject;
         if (!go.activeSelf) return;
@@ -110,15 +115,25 @@ internal sealed class UiModule : IEngineModule
         }
         if (context.alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is Graphic { isActiveAndEnabled: true } graphic)
-                graphic.Populate(_drawList, context);
-        if (masks && t is RectTransform maskRect)
+            {
+                list.material = graphic.material;
+                graphic.Populate(list, context);
+                list.material = null;
+            }
+            else if (context.world && components[i] is LineRenderer { isActiveAndEnabled: true } line)
+            {
+                line.AddToCanvas(list, context);
+            }
+        }
+        if (masks && !context.world && t is RectTransform maskRect)
         {
             context.clipRect = UiLayout.Intersect(context.clipRect, UiLayout.ScreenBounds(maskRect));
             if (context.clipRect.width <= 0f || context.clipRect.height <= 0f) return;
-            context.clip = _drawList.AddClip(context.clipRect);
+            context.clip = list.AddClip(context.clipRect);
         }
         List<Transform> children = t.children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], context);
+        for (int i = 0; i < children.Count; i++) Visit(list, children[i], context);
     }
 }

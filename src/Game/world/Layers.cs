@@ -8,6 +8,10 @@ public static class Layers
     public const int PlayerTrailer = 12;
     /// <summary>Shadow-casting copies inside vegetation and rocks; also a shadow receiver near the truck.</summary>
     public const int ShadowCopy = 16;
+    /// <summary>What the map camera alone draws: the route's ribbons, the roads and towns as the map shows them, map icons.</summary>
+    public const int MapView = 18;
+    /// <summary>The route map's board, far from the world, seen only by its own camera.</summary>
+    public const int RouteMap = 19;
 
     /// <summary>Layers whose objects receive the truck's shadows only while the truck is near.</summary>
     public static bool IsShadowReceiver(int layer) => layer is 9 or 13 or 14 or ShadowCopy;

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -14,7 +15,9 @@ public sealed partial class MainInit
     {
         JsonClasses.Job? job = Prefs.CurrentJob;
         if (job is null) return;
-        // Waits for NavigationPath (Route): SetNavigation() on the component beside this one builds the job's route.
+        NavigationPath? route = GetComponent<NavigationPath>();
+        if (route == null) Absent.Skip("NavigationPath beside MainInit", "building the job's route");
+        else route.SetNavigation();
         GameObject? template = Resources.Load<GameObject>(TrailerFolder + job.Trailer);
         if (template == null)
         {

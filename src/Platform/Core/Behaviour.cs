@@ -11,6 +11,8 @@ public abstract class Behaviour : Component
     internal readonly BehaviourHooks hooks;
     internal bool awoken;
     internal bool started;
+    /// <summary>Waiting in the start queue, so a copy of a large tree is queued without searching the queue.</summary>
+    internal bool startQueued;
     internal bool enabledState;
     internal int executionOrder;
     internal long sequence;

@@ -72,6 +72,7 @@ internal sealed partial class Lifecycle
     public void RunStarts()
     {
         if (_startQueue.Count == 0) return;
+        for (int i = 0; i < _startQueue.Count; i++) _startQueue[i].startQueued = false;
         _startBatch.AddRange(_startQueue);
         _startQueue.Clear();
         _startBatch.Sort(OrderComparison);
@@ -209,7 +210,9 @@ internal sealed partial class Lifecycle
 
     private void QueueStart(Behaviour b)
     {
-        if (!_startQueue.Contains(b)) _startQueue.Add(b);
+        if (b.startQueued) return;
+        b.startQueued = true;
+        _startQueue.Add(b);
     }
 
     private void JoinPhases(Behaviour b)

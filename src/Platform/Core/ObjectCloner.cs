@@ -11,6 +11,7 @@ namespace Haulier.Platform;
 internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, FieldInfo[]> RecordFieldCache = new();
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays) where T : Object
     {
@@ -67,7 +68,8 @@ internal static class ObjectCloner
         _ => null,
     };
 
-    private static GameObject CopyTree(Transform source, Scene target, Dictionary<Object, Object> map)
+    // Only the copy's root is a scene root for a moment; its descendants are linked straight under their parents.
+    private static GameObject CopyTree(Transform source, Scene target, Dictionary<Object, Object> map, bool root = true)
     {
         var transform = (Transform)Activator.CreateInstance(source.GetType())!;
         var copy = new GameObject(source.gameObject.name, transform, target);
@@ -86,12 +88,11 @@ internal static class ObjectCloner
             map[c] = component;
         }
 
-        target.AddRoot(copy);
+        if (root) target.AddRoot(copy);
         foreach (Transform child in source.children)
         {
             if (child.isDestroyed) continue;
-            GameObject childCopy = CopyTree(child, target, map);
-            target.RemoveRoot(childCopy);
+            GameObject childCopy = CopyTree(child, target, map, root: false);
             childCopy.transform.AttachAsLastChild(transform);
         }
         return copy;
@@ -179,10 +180,18 @@ internal static class ObjectCloner
         }
     }
 
-    private static IEnumerable<FieldInfo> AllInstanceFields(Type type)
+    private static FieldInfo[] AllInstanceFields(Type type)
     {
-        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsDefined(typeof(NonSerializedAttribute), false)) yield return f;
+        lock (RecordFieldCache)
+        {
+            if (RecordFieldCache.TryGetValue(type, out FieldInfo[]? cached)) return cached;
+            var fields = new List<FieldInfo>();
+            for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsDefined(typeof(NonSerializedAttribute), false)) fields.Add(f);
+            cached = fields.ToArray();
+            RecordFieldCache[type] = cached;
+            return cached;
+        }
     }
 }

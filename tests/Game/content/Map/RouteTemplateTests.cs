@@ -1,16 +1,15 @@
 using Haulier.Game.Content;
 using Haulier.Game.Content.Map;
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
+using Haulier.Game.World;
 using Haulier.Platform.Splines;
 
 namespace Haulier.Tests.Game.Content.Map;
 
-/// <summary>Assembles job routes from the route templates the way the route builder does and walks them end to start.</summary>
+/// <summary>The route templates, and the routes the route builder assembles from them for every job.</summary>
 public sealed class RouteTemplateTests : IDisposable
 {
-    /// <summary>Segments join when one's last point lies closer than this (squared) to the next one's first.</summary>
-    private const float JoinSqr = 5f;
-
     private readonly EngineHarness _engine = EngineHarness.Start();
 
     public RouteTemplateTests() => GameContent.Register();
@@ -22,29 +21,38 @@ public sealed class RouteTemplateTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Jobs))]
-    public void A_job_s_route_is_one_chain_of_segments_from_city_to_city_as_long_as_the_job(string from, string to, int realDistance)
+    public void Every_area_pair_of_a_job_is_one_chain_from_the_trailer_yard_to_the_delivery_yard_as_long_as_the_job(string from, string to, int realDistance)
     {
-        List<GameObject> kept = BuildRoute(from, to);
-        Assert.NotEmpty(kept);
-        Spline SplineOf(GameObject segment) => segment.transform.children[0].GetComponent<Spline>()!;
+        GameObjectHolder.isTrailerConnected = true;
+        new GameObject("Map");
+        NavigationPath path = new GameObject("Init").AddComponent<NavigationPath>();
+        for (int start = 1; start <= CityPlan.TrailerAreas; start++)
+            for (int deliver = 1; deliver <= CityPlan.DeliverAreas; deliver++)
+            {
+                string job = $"{from}/{start} > {to}/{deliver}";
+                Prefs.CurrentJob = new JsonClasses.Job { From = from, To = to, StartArea = start, DeliverArea = deliver };
+                path.SetNavigation();
+                List<NavigationInfo> kept = path.navs.Distinct().ToList();
+                Assert.Equal(kept.Count, path.navs.Count);
 
-        GameObject first = kept.Single(s => s.transform.parent!.name == from && s.transform.parent.parent!.name == "Cities");
-        GameObject last = kept.Single(s => s.transform.parent!.name == to && s.transform.parent.parent!.name == "Cities");
-        var chain = new List<GameObject> { first };
-        float length = SplineOf(first).length;
-        while (chain[^1] != last)
-        {
-            Vector3 end = SplineOf(chain[^1]).lastVisibleControlPoint!.transform.position;
-            List<GameObject> next = kept.Where(s => !chain.Contains(s)
-                && (SplineOf(s).firstVisibleControlPoint!.transform.position - end).sqrMagnitude < JoinSqr).ToList();
-            Assert.True(next.Count == 1, $"{from}>{to}: after {chain[^1].name} in {chain[^1].transform.parent!.name} {next.Count} segments go on");
-            chain.Add(next[0]);
-            length += SplineOf(next[0]).length;
-        }
-        Assert.Equal(kept.Count, chain.Count);
-        Assert.True(MathF.Abs(length - realDistance) < realDistance * 0.01f, $"{from}>{to}: route {length} m, job {realDistance} m");
-        float stated = kept.Sum(s => s.GetComponent<RouteSegmentInfo>()!.Length);
-        Assert.Equal(length, stated, 0.5f);
+                NavigationInfo first = kept.Single(s => !kept.Any(o => o != s && Joins(o, s)));
+                Assert.Equal($"{from}:{start}", CityOf(first) + ":" + first.Path);
+                var chain = new List<NavigationInfo> { first };
+                while (true)
+                {
+                    List<NavigationInfo> next = kept.Where(s => !chain.Contains(s) && Joins(chain[^1], s)).ToList();
+                    if (next.Count == 0) break;
+                    Assert.True(next.Count == 1, $"{job}: after {chain[^1].name} {next.Count} segments go on");
+                    float turn = Vector3.Angle(SplineOf(chain[^1]).GetTangent(1f), SplineOf(next[0]).GetTangent(0f));
+                    Assert.True(turn < 60f, $"{job}: {chain[^1].name} to {next[0].name} turns {turn} degrees");
+                    chain.Add(next[0]);
+                }
+                Assert.Equal($"{to}:{deliver}", CityOf(chain[^1]) + ":" + chain[^1].Path);
+                Assert.Equal(kept.Count, chain.Count);
+                float length = chain.Sum(s => SplineOf(s).length);
+                Assert.True(MathF.Abs(length - realDistance) < MapLayout.shipped.network.CitySize, $"{job}: route {length} m, job {realDistance} m");
+                Assert.Equal(length, chain.Sum(s => s.Length), 0.5f);
+            }
     }
 
     [Fact]
@@ -57,7 +65,7 @@ public sealed class RouteTemplateTests : IDisposable
             var line = Resources.Load<GameObject>(RouteTemplates.Folder + name);
             Assert.NotNull(line);
             Assert.Equal(name, line!.name);
-            var info = line.GetComponent<RouteTemplateInfo>();
+            var info = line.GetComponent<NavigationInfoPreview>();
             Assert.True(info is { froms.Count: > 0, tos.Count: > 0 }, $"line {name} serves no job");
             foreach (Transform group in line.transform.children)
                 foreach (Transform segment in group.children)
@@ -68,7 +76,7 @@ public sealed class RouteTemplateTests : IDisposable
             var template = Resources.Load<GameObject>(RouteTemplates.Folder + city);
             Assert.NotNull(template);
             Assert.Equal(city.ToString(), template!.name);
-            Assert.Null(template.GetComponent<RouteTemplateInfo>());
+            Assert.Null(template.GetComponent<NavigationInfoPreview>());
             Assert.NotEmpty(template.transform.children);
             foreach (Transform segment in template.transform.children) AssertSegment(segment, city.ToString());
         }
@@ -77,7 +85,7 @@ public sealed class RouteTemplateTests : IDisposable
     [Fact]
     public void Generating_the_templates_twice_gives_the_same_points_and_rules()
     {
-        var again = new RouteTemplates(new MapLayout(RoadNetwork.Load()));
+        var again = new RouteTemplates(new MapLayout(RoadNetwork.Load()), Catalogue.LoadJobList());
         Assert.Equal(RouteTemplates.shipped.lineNames, again.lineNames);
         foreach (string name in again.lineNames.Take(6).Append(nameof(Enums.Cities.Nuremberg)))
         {
@@ -87,9 +95,18 @@ public sealed class RouteTemplateTests : IDisposable
         }
     }
 
+    private static Spline SplineOf(NavigationInfo segment) => segment.transform.GetChild(0).GetComponent<Spline>()!;
+
+    private static bool Joins(NavigationInfo before, NavigationInfo after)
+        => (SplineOf(before).lastVisibleControlPoint!.transform.position - SplineOf(after).transform.GetChild(0).position).sqrMagnitude < NavigationPath.JoinDistance;
+
+    // The city a segment of a city template belongs to; a line segment belongs to none.
+    private static string CityOf(NavigationInfo segment)
+        => segment.transform.parent!.parent!.name == NavigationPath.CitiesName ? segment.transform.parent.name : "";
+
     private static void AssertSegment(Transform segment, string where)
     {
-        var info = segment.GetComponent<RouteSegmentInfo>();
+        var info = segment.GetComponent<NavigationInfo>();
         Assert.True(info is { NavigateTo.Count: > 0, Length: > 0f }, $"{where}/{segment.name} has no rules or length");
         Assert.All(info!.NavigateTo, r => Assert.NotEmpty(r.To));
         Spline? spline = segment.children[0].GetComponent<Spline>();
@@ -105,42 +122,11 @@ public sealed class RouteTemplateTests : IDisposable
         foreach (Spline s in root.GetComponentsInChildren<Spline>(true))
         {
             text.Append(s.transform.parent!.name).Append(':');
-            foreach (RouteRule r in s.transform.parent.GetComponent<RouteSegmentInfo>()!.NavigateTo)
+            foreach (NavigationInfo.Navigate r in s.transform.parent.GetComponent<NavigationInfo>()!.NavigateTo)
                 text.Append(r.From).Append('>').Append(string.Join(",", r.To)).Append(';');
             foreach (Transform cp in s.transform.children) text.Append(cp.localPosition.ToString()).Append(' ');
             text.Append('\n');
         }
         return text.ToString();
-    }
-
-    /// <summary>The kept segments of a job, picked from the instantiated templates the way the route builder picks them.</summary>
-    private static List<GameObject> BuildRoute(string from, string to)
-    {
-        Enums.Cities start = Enum.Parse<Enums.Cities>(from), goal = Enum.Parse<Enums.Cities>(to);
-        var root = new GameObject("NavigationPath");
-        foreach (string name in RouteTemplates.shipped.lineNames)
-        {
-            GameObject template = Resources.Load<GameObject>(RouteTemplates.Folder + name)!;
-            var info = template.GetComponent<RouteTemplateInfo>()!;
-            bool serves = (info.froms.Contains(start) || info.froms.Contains(Enums.Cities.All))
-                          && (info.tos.Contains(goal) || info.tos.Contains(Enums.Cities.All));
-            if (serves) Object.Instantiate(template, root.transform).name = name;
-        }
-        var cities = new GameObject("Cities");
-        cities.transform.SetParent(root.transform, false);
-        cities.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
-        foreach (string city in new[] { from, to })
-            Object.Instantiate(Resources.Load<GameObject>(RouteTemplates.Folder + city)!, cities.transform).name = city;
-
-        var kept = new List<GameObject>();
-        foreach (Transform level1 in root.transform.children)
-            foreach (Transform group in level1.children)
-                foreach (Transform segment in group.children)
-                {
-                    bool matches = segment.GetComponent<RouteSegmentInfo>()!.NavigateTo.Any(r =>
-                        (r.From == start || r.From == Enums.Cities.All) && (r.To.Contains(goal) || r.To.Contains(Enums.Cities.All)));
-                    if (matches) kept.Add(segment.gameObject);
-                }
-        return kept;
     }
 }

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Localization;
@@ -70,11 +71,12 @@ public sealed partial class Pause
         Show(MessagesPath, false);
         // Waits for TrailerController (Trailer): GameObjectHolder.trailer's DestroyTrailer() while the job is still current.
         // Without a registered trailer only that step is skipped: the job and its route still go.
-        // Waits for NavPreview (Route): SetMap("", "", false, true, 0, false) on "Misc/UIRender/NavPreview".
+        NavPreview? routeMap = RouteMap();
+        if (routeMap != null) routeMap.SetMap("", "", false, true, 0f, false);
         Prefs.CurrentJob = null;
         GameObject? map = GameObject.Find(MainInit.MapPath);
         Transform? route = map == null ? null : map.transform.Find(RoutePath);
-        if (route != null) Destroy(route.gameObject);
+        if (route != null) Discard.Detached(route.gameObject);
     }
 
     private void GetJob()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.Localization;
@@ -47,12 +48,13 @@ public sealed partial class Pause
         Show("Main/Left/NoJob", !hasJob);
         Show("Main/Left/CurrentJob", hasJob);
         Show("Main/Mid/Bottom/KMLeft", hasJob);
+        NavPreview? map = RouteMap();
         if (job is null)
         {
-            // Waits for NavPreview (Route): SetMap("", "", false, true, 0, false) on "Misc/UIRender/NavPreview".
+            if (map != null) map.SetMap("", "", false, true, 0f, false);
             return;
         }
-        // Waits for NavPreview (Route): SetMap(job.From, job.To, false, true, job.Km, false) on "Misc/UIRender/NavPreview".
+        if (map != null) map.SetMap(job.From, job.To, false, true, job.Km, false);
         SetPicture(JobPanel + "TrailerImage", TrailerPicture(job));
         SetLine(JobPanel + "Cargo/Cargo", job.Cargo);
         SetText(JobPanel + "Cargo/Weight", (job.CargoWeight / 1000f).ToString(Numbers) + " t");

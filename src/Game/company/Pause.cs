@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -63,7 +64,11 @@ public sealed partial class Pause : Behaviour
         MusicManager? music = Music();
         if (music != null) music.PlayMenuMusic();
         Time.timeScale = 0f;
-        // Waits for NavPreview (Route): while GameObjectHolder.isTrailerConnected, its UpdatePosition().
+        if (GameObjectHolder.isTrailerConnected)
+        {
+            NavPreview? map = RouteMap();
+            if (map != null) map.UpdatePosition();
+        }
         // Waits for TruckController (TruckBuild) and CameraInterior (Cameras): SetLowPass(false) while the cab view is on.
         RanksCamera? badge = Badge();
         if (badge != null) badge.isPauseMenu = true;
@@ -101,6 +106,14 @@ public sealed partial class Pause : Behaviour
             return;
         }
         part.gameObject.SetActive(active);
+    }
+
+    private static NavPreview? RouteMap()
+    {
+        Transform? stage = MiscChild(NavPreviewPath);
+        NavPreview? map = stage == null ? null : stage.GetComponent<NavPreview>();
+        if (map == null) Absent.Skip("NavPreview on \"" + MainInit.MiscPath + "/" + NavPreviewPath + "\"", "drawing the route map");
+        return map;
     }
 
     private static MusicManager? Music()

@@ -28,7 +28,7 @@ public sealed class PauseMenuTests : IDisposable
     public void Pausing_freezes_shows_and_saves_and_resuming_undoes_every_step_but_the_save()
     {
         Drive();
-        GameObject routeMap = Stage("Misc/UIRender", "NavPreview");
+        GameObject routeMap = _engine.FindAny("Misc/UIRender/NavPreview")!;
         MusicManager music = _engine.Get<MusicManager>("Misc/Music")!;
         RanksCamera badge = _engine.Get<RanksCamera>("Misc/UIRender/RankRender/Camera")!;
         badge.isPauseMenu = false;
@@ -102,7 +102,7 @@ public sealed class PauseMenuTests : IDisposable
         Prefs.Balance = balance;
         Prefs.CurrentJob = Job();
         Drive();
-        GameObject route = Stage("Map", "NavigationPath");
+        GameObject route = _engine.FindAny("Map/NavigationPath")!;
         pause.PauseGame(true);
 
         Assert.True(Ui.Click(JobPanel + "Abandon"));
@@ -385,15 +385,6 @@ public sealed class PauseMenuTests : IDisposable
         _engine.Step();
         Input.script.Release(KeyCode.Escape);
         _engine.Step();
-    }
-
-    // A stand-in for an object a later part of the game builds, so its showing and hiding can be seen.
-    private GameObject Stage(string parent, string name)
-    {
-        var stand = new GameObject(name);
-        stand.transform.SetParent(_engine.FindAny(parent)!.transform, false);
-        stand.SetActive(false);
-        return stand;
     }
 
     private string Value(string path) => _engine.Get<Text>(path)!.text;

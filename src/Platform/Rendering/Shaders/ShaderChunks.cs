@@ -59,6 +59,26 @@ public static class ShaderChunks
         }
         """;
 
+    /// <summary>
+    /// The vertex stage of a material drawn on a world-space canvas: a canvas gives position, uv and vertex colour
+    /// (the graphic's colour) and the "mvp" of the canvas plane, nothing else.
+    /// </summary>
+    public const string CanvasVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     public const string LightingFunctions = """
         uniform vec3 _SunDirection;
         uniform vec3 _SunColor;

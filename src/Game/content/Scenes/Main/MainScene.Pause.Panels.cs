@@ -57,7 +57,7 @@ public static partial class MainScene
     }
 
     // The driven truck with its two cargo ratings and six figures, and the route map below it.
-    private static void BuildTruckPanel(RectTransform main)
+    private static void BuildTruckPanel(RectTransform main, Texture? routeMap)
     {
         RectTransform mid = MenuUi.Box(main, "Mid", MenuUi.Top, new Vector2(0f, PanelTop), new Vector2(MidWidth, PanelHeight));
         RectTransform top = MenuUi.Card(mid, "Top", MenuUi.Top, Vector2.zero, new Vector2(MidWidth, 484f), MenuPalette.Night);
@@ -85,6 +85,9 @@ public static partial class MainScene
         Heading(bottom, "RouteTitle");
         RectTransform map = MenuUi.Box(bottom, "Map", MenuUi.Top, new Vector2(0f, -64f), new Vector2(MidWidth - 2f * Inner, 250f));
         MenuUi.Paint(map, Well, MenuUi.Rounded);
+        RawImage picture = MenuUi.Fill(map, "Picture", 4f).gameObject.AddComponent<RawImage>();
+        picture.texture = routeMap;
+        picture.raycastTarget = false;
         RectTransform km = MenuUi.Box(bottom, "KMLeft", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(MidWidth - 2f * Inner, 44f));
         MenuUi.Label(km, "Text", "", 28, MenuUi.Center, Vector2.zero, new Vector2(MidWidth - 2f * Inner, 44f), TextAnchor.MiddleCenter, bold: true);
         km.gameObject.SetActive(false);

@@ -1,6 +1,7 @@
 using Haulier.Game.Company;
 using Haulier.Game.Content.Sprites;
 using Haulier.Game.Content.UI;
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -29,7 +30,7 @@ public static partial class MainScene
         RectTransform main = MenuUi.Fill(menu, Pause.MainPath);
         BuildPauseHeader(main, pause);
         BuildJobPanel(main, pause);
-        BuildTruckPanel(main);
+        BuildTruckPanel(main, RouteMapPicture(roots.misc));
         BuildProfilePanel(main, badge);
         BuildPauseMessages(menu);
         BuildLoadScreen(menu);
@@ -89,6 +90,14 @@ public static partial class MainScene
 
     // The scene change's screen: the bar runs towards the right and the percentage rides at its end.
     private static void BuildLoadScreen(RectTransform menu) => LoadScreen.Build(menu, Pause.LoadScreenPath);
+
+    // The route map's camera draws into this; without the route map the box stays empty.
+    private static Texture? RouteMapPicture(Transform misc)
+    {
+        Transform? camera = misc.Find(NavPreview.Path + "/Camera");
+        Camera? view = camera == null ? null : camera.GetComponent<Camera>();
+        return view == null ? null : view.targetTexture;
+    }
 
     private static Transform FindOrGroup(Transform parent, string name)
     {

@@ -53,7 +53,14 @@ internal static class TruckInterior
         var gps = new ShapeSet();
         gps.Box(Surface.Dash, dark, new Vector3(0.1f, cab.belt + 0.05f, dash - 0.06f), new Vector3(0.3f, 0.2f, 0.04f));
         gps.Box(Surface.Dash, ShapeSet.Tone(new Color(0.2f, 0.45f, 0.5f), false), new Vector3(0.1f, cab.belt + 0.05f, dash - 0.085f), new Vector3(0.26f, 0.16f, 0.01f));
-        b.Emit(gps, "Interior", "Gps");
+        Transform unit = b.Emit(gps, "Interior", "Gps");
+        Transform screen = new GameObject("Screen") { layer = unit.gameObject.layer }.transform;
+        screen.SetParent(unit, false);
+        screen.localPosition = new Vector3(0.1f, cab.belt + 0.05f, dash - 0.092f);
+        screen.gameObject.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(0.24f, 0.14f);
+        MeshRenderer glass = screen.gameObject.AddComponent<MeshRenderer>();
+        glass.sharedMaterial = Misc.UIRender.NavigationScreen.material;
+        glass.shadowCastingMode = ShadowCastingMode.Off;
         Driver(b, new Vector3(-0.55f, floor, dash - 0.85f));
         Rain(b, cab);
         interior.gameObject.SetActive(false);

@@ -38,6 +38,7 @@ internal static class BenchmarkRunner
         new DealerScenario(DealerScenario.Load.Accessories),
         new DealerScenario(DealerScenario.Load.Chassis),
         new WeatherScenario(),
+        new RouteScenario(),
     };
 
     public static int Run(string which, string variant)

@@ -56,7 +56,7 @@ public sealed partial class NavigationPath
             if (instance != null) instance.gameObject.SetActive(false);
     }
 
-    private void Measure(Vector3 truck)
+    internal void Measure(Vector3 truck)
     {
         float sum = 0f, best = SearchReach;
         Spline? nearest = null;

@@ -330,6 +330,79 @@ public sealed class WindowedRenderTests
         return sum / 9f;
     }
 
+    [DisplayFact]
+    public void A_world_canvas_draws_its_pictures_its_material_s_program_and_its_lines_for_the_camera_that_sees_its_layer()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            const int layer = 19;
+            var board = new GameObject("Board", typeof(RectTransform)) { layer = layer };
+            board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+            ((RectTransform)board.transform).sizeDelta = new Vector2(200f, 100f);
+            board.transform.position = Vector3.zero;
+            board.transform.localScale = Vector3.one;
+            Panel(board.transform, new Vector2(-50f, 0f), Color.red, null);
+            var green = new Material(Shader.Register(new ShaderSource("Test/CanvasGreen", ShaderChunks.CanvasVertex,
+                "#version 330\nin vec4 fragColor;\nout vec4 finalColor;\nvoid main() { finalColor = vec4(0.0, 1.0, 0.0, fragColor.a); }")));
+            Panel(board.transform, new Vector2(50f, 0f), Color.white, green);
+            var lineObject = new GameObject("Line", typeof(RectTransform));
+            lineObject.transform.SetParent(board.transform, false);
+            var line = lineObject.AddComponent<LineRenderer>();
+            line.useWorldSpace = false;
+            line.positionCount = 2;
+            line.SetPositions(new[] { new Vector3(-100f, 30f, 0f), new Vector3(100f, 30f, 0f) });
+            line.startWidth = line.endWidth = 12f;
+            line.startColor = line.endColor = Color.blue;
+            var target = new RenderTexture(200, 100, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.orthographic = true;
+            camera.orthographicSize = 50f;
+            camera.cullingMask = 1 << layer;
+            camera.clearFlags = CameraClearFlags.SolidColor;
+            camera.backgroundColor = Color.black;
+            camera.targetTexture = target;
+            camera.transform.position = new Vector3(0f, 0f, -10f);
+
+            for (int i = 0; i < 3; i++)
+            {
+                window.BeginFrame();
+                Engine.Tick();
+                window.EndFrame();
+            }
+            RenderTexture.active = target;
+            var picture = new Texture2D(200, 100);
+            picture.ReadPixels(new Rect(0f, 0f, 200f, 100f), 0, 0);
+            Color32[] pixels = picture.GetPixels32();
+            Color32 Pixel(int x, int y) => pixels[y * 200 + x];
+            Assert.True(Pixel(50, 40) is { r: > 200, g: < 60, b: < 60 }, $"left panel {Pixel(50, 40)}");
+            Assert.True(Pixel(150, 40) is { r: < 60, g: > 200, b: < 60 }, $"right panel {Pixel(150, 40)}");
+            Assert.True(Pixel(100, 80) is { r: < 60, g: < 60, b: > 200 }, $"line {Pixel(100, 80)}");
+            Assert.True(Pixel(100, 5) is { r: < 30, g: < 30, b: < 30 }, $"background {Pixel(100, 5)}");
+        }
+        finally
+        {
+            Engine.Quit();
+            RenderTexture.active = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Panel(Transform board, Vector2 at, Color color, Material? material)
+    {
+        var go = new GameObject("Panel", typeof(RectTransform));
+        go.transform.SetParent(board, false);
+        var rect = (RectTransform)go.transform;
+        rect.sizeDelta = new Vector2(90f, 60f);
+        rect.anchoredPosition = at;
+        var image = go.AddComponent<Haulier.Platform.UI.Image>();
+        image.color = color;
+        image.material = material;
+    }
+
     private static void AddMesh(Mesh mesh, Material material, Vector3 at)
     {
         var go = new GameObject(mesh.name);

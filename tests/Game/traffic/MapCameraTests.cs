@@ -89,6 +89,18 @@ public sealed class MapCameraTests : IDisposable
         Assert.DoesNotContain(render.lastView.opaque, item => item.renderer.gameObject.layer == Layers.MapView);
     }
 
+    [Fact]
+    public void A_city_s_service_points_and_job_boards_carry_badges_that_face_the_map_camera_and_its_delivery_flags_spin()
+    {
+        GameObject area = Resources.Load<GameObject>("Map/Areas/Cities/Munich")!;
+        foreach (string service in new[] { "Fuel", "Repair", "Sleep" })
+            Assert.NotNull(area.transform.Find($"Services/{service}/{service}")!.GetComponent<MapIconLookAt>());
+        Assert.NotNull(area.transform.Find("TrailerSpawn/2/JobBoard/GetJob")!.GetComponent<MapIconLookAt>());
+        Transform flag = area.transform.Find("JobDeliver/1/2/Deliver")!;
+        Assert.NotNull(flag.GetComponent<MapIconAnimation>());
+        Assert.All(area.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.name == "Icon"), r => Assert.Equal(Layers.MapView, r.gameObject.layer));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(120)]

@@ -107,9 +107,22 @@ public sealed class NavPreviewTests : IDisposable
     }
 
     [Fact]
-    public void Uncoupled_the_km_reads_none_of_the_job_s_distance_with_the_arrow_at_the_start()
+    public void Uncoupled_the_km_reads_none_of_the_job_s_distance_with_the_arrow_at_the_start_in_plain_numbers_in_any_language()
     {
         Show();
+        System.Globalization.CultureInfo culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            map.SetMap("Frankfurt", "Munich", false, true, 402.5f, false);
+            map.SetMap("Frankfurt", "Munich", false, true, 402.5f, false);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+        Assert.Equal("0 km / 402.5 km", km.text);
+        Assert.Single(_engine.FindAny(Board.TrimEnd('/'))!.transform.children, c => c.name == NavPreview.CurrentPathName);
         map.SetMap("Frankfurt", "Munich", false, true, 400f, false);
         Assert.Equal("0 km / 400 km", km.text);
         Assert.Equal(0f, arrow.relativePosition);
@@ -166,6 +179,18 @@ public sealed class NavPreviewTests : IDisposable
         pause.PauseGame(true);
         _engine.Step();
         Assert.Equal("200 km / 400 km", km.text);
+    }
+
+    [Fact]
+    public void The_pins_stand_at_the_cities_map_km_with_the_whole_map_centred_where_the_whole_view_looks()
+    {
+        Drive();
+        Transform pins = _engine.FindAny(Board + "Pins")!.transform;
+        var at = pins.children.Select(p => ((RectTransform)p).anchoredPosition).ToArray();
+        Vector2 middle = new((at.Min(p => p.x) + at.Max(p => p.x)) * 0.5f, (at.Min(p => p.y) + at.Max(p => p.y)) * 0.5f);
+        Assert.True((middle - NavPreview.MapCentre).magnitude < 0.01f, $"the pins centre on {middle}");
+        Vector2 frankfurt = ((RectTransform)pins.Find("Frankfurt")!).anchoredPosition, munich = ((RectTransform)pins.Find("Munich")!).anchoredPosition;
+        Assert.Equal(new Vector2(200f, -215f), munich - frankfurt);
     }
 
     private void Drive()

@@ -112,6 +112,11 @@ public sealed class NavigationProgressTests : IDisposable
         _engine.Step();
         Assert.Equal(40f, _path.completionPercentage, 0.01f);
         Assert.False(float.IsNaN(_path.completionPercentage));
+
+        // A new job's route starts from the last job's figure until it is measured.
+        _path.SetNavigation();
+        Assert.Empty(_path.navs);
+        Assert.Equal(40f, _path.completionPercentage, 0.01f);
     }
 
     private float Measure(Vector3 truck)

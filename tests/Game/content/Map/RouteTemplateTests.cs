@@ -69,7 +69,12 @@ public sealed class RouteTemplateTests : IDisposable
             Assert.True(info is { froms.Count: > 0, tos.Count: > 0 }, $"line {name} serves no job");
             foreach (Transform group in line.transform.children)
                 foreach (Transform segment in group.children)
+                {
                     AssertSegment(segment, $"{name}/{group.name}");
+                    // A rescued truck is set down on the hard shoulder of a highway, in the lane of a street.
+                    float towLane = group.name.StartsWith("Through_", StringComparison.Ordinal) ? 0f : RouteTemplates.HighwayTowLane;
+                    Assert.Equal(towLane, segment.GetComponent<NavigationInfo>()!.TowLane);
+                }
         }
         foreach (Enums.Cities city in Enum.GetValues<Enums.Cities>().Where(c => c != Enums.Cities.All))
         {
@@ -78,7 +83,11 @@ public sealed class RouteTemplateTests : IDisposable
             Assert.Equal(city.ToString(), template!.name);
             Assert.Null(template.GetComponent<NavigationInfoPreview>());
             Assert.NotEmpty(template.transform.children);
-            foreach (Transform segment in template.transform.children) AssertSegment(segment, city.ToString());
+            foreach (Transform segment in template.transform.children)
+            {
+                AssertSegment(segment, city.ToString());
+                Assert.Equal(0f, segment.GetComponent<NavigationInfo>()!.TowLane);
+            }
         }
     }
 
@@ -114,6 +123,10 @@ public sealed class RouteTemplateTests : IDisposable
         Assert.True(spline!.transform.childCount >= 2);
         Assert.All(spline.transform.children, cp => Assert.StartsWith("CP", cp.name));
         Assert.Equal(info.Length, spline.length, 0.01f);
+        Transform ribbon = segment.Find("Ribbon")!;
+        Assert.Equal(Layers.MapView, ribbon.gameObject.layer);
+        // The spline stays the segment's first child.
+        Assert.Equal(1, ribbon.GetSiblingIndex());
     }
 
     private static string Describe(GameObject root)

@@ -7,15 +7,8 @@ namespace Haulier.Platform;
 
 internal sealed unsafe partial class RaylibRenderBackend
 {
-    private const string QuadVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
+    // A full-screen pass is drawn through the batch the way a canvas is: position, uv, colour and "mvp".
+    private const string QuadVertex = ShaderChunks.CanvasVertex;
 
     private const string BrightFragment = """
         #version 330

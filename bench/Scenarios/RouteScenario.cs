@@ -38,11 +38,14 @@ internal sealed class RouteScenario : IScenario
         NavigationPath path = engine.Get<NavigationPath>("Misc/Init") ?? throw new InvalidOperationException("no route builder");
         JsonClasses.Job job = Prefs.CurrentJob!;
         var builds = new List<double>();
+        long allocated = 0;
         for (int i = 0; i < Repeats; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             path.SetNavigation();
             builds.Add(watch.Elapsed.TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             engine.Step();
         }
         NavigationInfo middle = path.navs[path.navs.Count / 2];
@@ -55,9 +58,9 @@ internal sealed class RouteScenario : IScenario
             walks.Add(watch.Elapsed.TotalMilliseconds);
         }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "  {0} > {1}, {2} segments: build median {3:F2} ms, worst {4:F2} ms (first {5:F2} ms); walk median {6:F3} ms, worst {7:F3} ms, {8:F1} %",
-            job.From, job.To, path.navs.Count, Median(builds.Skip(5)), builds.Skip(5).Max(), builds[0], Median(walks.Skip(5)), walks.Skip(5).Max(),
-            path.completionPercentage));
+            "  {0} > {1}, {2} segments: build median {3:F2} ms, worst {4:F2} ms (first {5:F2} ms, {6:F0} KB each); walk median {7:F3} ms, worst {8:F3} ms, {9:F1} %",
+            job.From, job.To, path.navs.Count, Median(builds.Skip(5)), builds.Skip(5).Max(), builds[0], allocated / 1024.0 / Repeats, Median(walks.Skip(5)),
+            walks.Skip(5).Max(), path.completionPercentage));
 
         NavPreview map = engine.Get<NavPreview>("Misc/UIRender/NavPreview") ?? throw new InvalidOperationException("no route map");
         map.gameObject.SetActive(true);

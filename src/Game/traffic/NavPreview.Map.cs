@@ -198,7 +198,7 @@ public sealed partial class NavPreview
     }
 
     /// <summary>The camera over a board point, <paramref name="depth"/> in front of it, looking at it.</summary>
-    private void CameraTo(Camera camera, Vector2 at, float depth)
+    private static void CameraTo(Camera camera, Vector2 at, float depth)
         => camera.transform.localPosition = new Vector3(at.x, at.y, -depth);
 
     private Camera? Camera()

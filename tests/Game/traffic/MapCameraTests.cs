@@ -85,6 +85,8 @@ public sealed class MapCameraTests : IDisposable
         navigation.Render();
         Assert.True(render.lastView.opaque.Any(item => item.renderer.name == "Ribbon"), string.Join(",", render.lastView.opaque.Select(i => i.renderer.name)));
         Assert.True(render.lastView.opaque.Any(item => item.renderer.name == "Roads" && item.renderer.gameObject.layer == Layers.MapView), string.Join(",", render.lastView.opaque.Select(i => i.renderer.name + "/" + i.renderer.transform.parent!.name)));
+        // The map stays clear in the mist the truck drives through.
+        Assert.All(render.lastView.opaque, item => Assert.False(item.material.shader.HasProperty("_FogParams"), item.material.name));
         Camera.main!.Render();
         Assert.DoesNotContain(render.lastView.opaque, item => item.renderer.gameObject.layer == Layers.MapView);
     }

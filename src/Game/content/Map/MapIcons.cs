@@ -30,7 +30,7 @@ public static class MapIcons
     private static Material MaterialOf(string kind)
     {
         if (Materials.TryGetValue(kind, out Material? cached) && cached) return cached;
-        var material = new Material(Shader.Find("Haulier/UnlitTransparent")!) { name = "MapIcon" + kind, mainTexture = Paint(kind).texture };
+        var material = new Material(Shader.Find(MapViewShader.Ensure(MapViewShader.Blended))!) { name = "MapIcon" + kind, mainTexture = Paint(kind).texture };
         Materials[kind] = material;
         return material;
     }

@@ -64,9 +64,9 @@ public static class MapPalette
     };
 
     /// <summary>The map camera's view: towns and roads as flat shapes, the job's route as a ribbon over them.</summary>
-    public static Material mapTown => Get("MapViewTown", new Color(0.20f, 0.27f, 0.35f), Unlit);
-    public static Material mapRoad => Get("MapViewRoad", new Color(0.47f, 0.55f, 0.63f), Unlit);
-    public static Material mapRoute => Get("MapViewRoute", new Color(0.95f, 0.65f, 0.25f), Unlit);
+    public static Material mapTown => Get("MapViewTown", new Color(0.20f, 0.27f, 0.35f), MapViewShader.Ensure(MapViewShader.Opaque));
+    public static Material mapRoad => Get("MapViewRoad", new Color(0.47f, 0.55f, 0.63f), MapViewShader.Ensure(MapViewShader.Opaque));
+    public static Material mapRoute => Get("MapViewRoute", new Color(0.95f, 0.65f, 0.25f), MapViewShader.Ensure(MapViewShader.Opaque));
 
     private static Material Get(string name, Color color, string shader = Lit, Func<Texture2D>? texture = null, float tiling = 1f)
     {

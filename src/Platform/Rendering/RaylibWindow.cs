@@ -9,6 +9,9 @@ public sealed class RaylibWindow : IDisposable
     public const int MinWidth = 960;
     public const int MinHeight = 540;
 
+    private const int OpenAttempts = 3;
+    private const int RetryDelayMs = 250;
+
     private bool _open;
     private bool _focused = true;
     private bool _uncapped;
@@ -26,8 +29,13 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-            Raylib.InitWindow(width, height, title);
+            for (int attempt = 1; attempt <= OpenAttempts && !Raylib.IsWindowReady(); attempt++)
+            {
+                // A busy X server now and then refuses a connection; a moment later it takes one.
+                if (attempt > 1) Thread.Sleep(RetryDelayMs);
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+                Raylib.InitWindow(width, height, title);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -68,7 +68,7 @@ public sealed partial class Configure
         truck = Instantiate(template);
         truck.SetActive(false);
         Lower(variant.heightOffset);
-        _SetSkinShader(selectedSkin.Length > 0, SkinNames.IsPlayerFile(selectedSkin));
+        _SetSkinShader(selectedSkin.Length > 0, SkinNames.IsCustom(selectedSkin));
         AnchorWheelReflections();
         SetShowroomShading();
         truck.transform.SetPositionAndRotation(new Vector3(0f, truck.transform.position.y, 0f), Quaternion.identity);

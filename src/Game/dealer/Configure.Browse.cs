@@ -17,8 +17,9 @@ public sealed partial class Configure
         Prefs.EditTruck = -1;
         if (Prefs.CurrentTruck == 0)
         {
-            // A profile without a truck can only leave by buying one.
+            // A profile without a truck can only leave by buying one, and has none to trade in.
             Show(ExitButton, false);
+            Show(TradeButton, false);
             return -1;
         }
         if (requested == -1) return -1;
@@ -231,9 +232,4 @@ public sealed partial class Configure
     {
         if (ScrollbarValue(menu) > 0.1f) ShiftRow(menu, 200f);
     }
-
-    // Waits for the price summary and the skin row of the next dealer step.
-    partial void UpdateSummary();
-
-    partial void SetSkinMenu();
 }

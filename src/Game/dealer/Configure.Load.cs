@@ -36,7 +36,7 @@ public sealed partial class Configure
             Debug.LogWarning($"The saved paint \"{details.Color}\" of truck {truckID} is not readable; it is shown white.");
         _color = _resetColor = paint;
         selectedSkin = _orgSelectedSkin = details.Skin;
-        _SetSkinShader(selectedSkin.Length > 0, SkinNames.IsPlayerFile(selectedSkin));
+        _SetSkinShader(selectedSkin.Length > 0, SkinNames.IsCustom(selectedSkin));
         if (details.Accessories.Length > 0)
         {
             selectedAccessories = details.Accessories;

@@ -36,8 +36,7 @@ public sealed partial class Configure
         foreach (Kelm.Cabin cabin in truckData.Cabin)
         {
             Kelm.Cabin choice = cabin;
-            string label = choice.DisplayName is "Low" or "Medium" or "High" ? L.Get(choice.DisplayName) : choice.DisplayName;
-            AddButton(templateChassis, "Cabin", i++, choice.Name, label, L.Get("Cabin"), choice.Price, () =>
+            AddButton(templateChassis, "Cabin", i++, choice.Name, CabinLabel(choice), L.Get("Cabin"), choice.Price, () =>
             {
                 SelectCabin(choice);
                 UpdateSummary();
@@ -161,6 +160,9 @@ public sealed partial class Configure
     }
 
     private static string ChassisLabel(Kelm.Chassis chassis) => chassis.DisplayName.Length > 0 ? chassis.DisplayName : chassis.Name;
+
+    // The three roof heights are terms; other cabins show as the catalogue names them.
+    private static string CabinLabel(Kelm.Cabin cabin) => cabin.DisplayName is "Low" or "Medium" or "High" ? L.Get(cabin.DisplayName) : cabin.DisplayName;
 
     // Accessory names are terms without their spaces; an untranslated one shows as the catalogue writes it.
     private static string Spaceless(string displayName)

@@ -1,24 +1,45 @@
-using System.Collections;
+using System.Globalization;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
-using Haulier.Platform.UI;
 
 namespace Haulier.Game.Dealer;
 
 /// <summary>
-/// Paint on the displayed truck and the way out of the dealer. For now every colour is free and the body
-/// wears no skin; the price of a new colour, the skins and the leave questions come with the purchase step.
+/// Paint on the displayed truck: the picker and the preset colours. The first change of a configuration
+/// costs once; a model change or a full reset makes the next change the charged one again.
 /// </summary>
 public sealed partial class Configure
 {
-    private Coroutine? _leaving;
+    public const float PaintPrice = 750f;
+    public const string PaintPriceText = "Bottom/Color/Current/Price";
 
     public void ColorChange(Color c)
     {
         _color = c;
         if (selectedChassis == null) return;
         SetTruckColor(c);
+        if (!colorChanged && _colorSetTime > 0)
+        {
+            colorPrice = PaintPrice;
+            SetText(PaintPriceText, DrovTools.MoneyStr(PaintPrice));
+            colorChanged = true;
+            UpdateSummary();
+        }
+        _colorSetTime++;
+    }
+
+    /// <summary>A preset button's colour, "r-g-b" with "." as the decimal point on every desktop.</summary>
+    public void PresetColor(string color)
+    {
+        string[] parts = color.Split('-');
+        var rgb = new float[3];
+        if (parts.Length != 3 || !TryComponent(parts[0], out rgb[0]) || !TryComponent(parts[1], out rgb[1]) || !TryComponent(parts[2], out rgb[2]))
+        {
+            Debug.LogWarning($"Preset colour \"{color}\" is not three numbers joined by \"-\"; the paint stays as it is.");
+            return;
+        }
+        ColorChange(new Color(rgb[0], rgb[1], rgb[2], 1f));
     }
 
     public void SetTruckColor(Color c)
@@ -32,49 +53,18 @@ public sealed partial class Configure
         foreach (Material body in BodyMaterials()) body.SetColor(TruckShaders.PaintColor, _color);
     }
 
-    public void ResetColor() => ColorChange(_resetColor);
-
-    public void _SetSkinShader(bool hasSkin, bool isExternal)
+    public void ResetColor()
     {
-        if (hasSkin)
-        {
-            // Waits for the skins of the purchase step: a skin's program and picture.
-            Absent.Skip("The dealer's skins", "dressing the truck in its skin");
-            return;
-        }
-        Shader plain = TruckShaders.Get(TruckShaders.Plain);
-        foreach (Material body in BodyMaterials()) body.shader = plain;
+        colorChanged = false;
+        colorPrice = 0f;
+        _colorSetTime = 0;
+        UpdateSummary();
+        SetText(PaintPriceText, DrovTools.MoneyStr(0f));
+        ColorChange(_resetColor);
     }
 
-    public void Exit() => LoadMainScene();
-
-    /// <summary>The customisation view's back button: an edit leaves, a purchase drops the customisation and returns to the dealer view.</summary>
-    public void Back()
-    {
-        if (editTruck)
-        {
-            Exit();
-            return;
-        }
-        ResetCustomize(true);
-        ShowHideBrandSelect(true);
-    }
-
-    public void LoadMainScene()
-    {
-        if (_leaving != null) return;
-        Prefs.EditTruck = -1;
-        Show(LoadScreen, true);
-        _leaving = StartCoroutine(loadAsync("Main"));
-    }
-
-    public IEnumerator loadAsync(string levelName)
-    {
-        Transform? slider = Part(LoadScreen + "/Slider");
-        Transform? text = Part(LoadScreen + "/Slider/Fill Area/Fill/Text");
-        yield return LoadingBar.Follow(SceneManager.LoadSceneAsync(levelName),
-            slider == null ? null : slider.GetComponent<Slider>(), text == null ? null : text.GetComponent<Text>());
-    }
+    private static bool TryComponent(string text, out float value)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
     // The body and, on the models that have one, the painted parts' material.
     private IEnumerable<Material> BodyMaterials()

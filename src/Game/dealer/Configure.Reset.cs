@@ -81,7 +81,7 @@ public sealed partial class Configure
         SetText(DetailsChassis, BaseChassis);
         if (selectedEngine != null)
         {
-            SetText(DetailsEngine, HpName(selectedEngine) + " hp  (" + Math.Floor(selectedEngine.Hp / 1.35806).ToString(Numbers) + "kW)");
+            SetText(DetailsEngine, EngineText(selectedEngine));
             SetText(DetailsTorque, selectedEngine.Torque.ToString(Numbers) + " Nm");
             SetSelectedButton("Engine", HpName(selectedEngine), "");
         }
@@ -99,7 +99,4 @@ public sealed partial class Configure
         }
         SetText(to, TextOf(from));
     }
-
-    // Waits for the purchase dialog of the next dealer step.
-    partial void AskPurchaseSure(bool isDirectPurchase);
 }

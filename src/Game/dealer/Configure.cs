@@ -46,6 +46,7 @@ public sealed partial class Configure : Behaviour
     public bool changeBrand;
     public float totalPrice;
     public float additionalPrice;
+    public float colorPrice;
     public float editSelectedChassisPrice;
     public float editSelectedEnginePrice;
     public float editSelectedGearBoxPrice;
@@ -60,13 +61,22 @@ public sealed partial class Configure : Behaviour
     public Material? accessoriesRedMat;
     public Material? accessoriesGreenMat;
     public bool setCameraDistance;
+    public bool colorChanged;
+    public int _colorSetTime;
+    public bool trade;
+    public float tradeValue;
+    public bool selfDrive;
+    public readonly List<string> m_DropOptions = new();
+    public readonly List<int> m_DropOptionIds = new();
     public int selectedGarageId = -1;
+    public int _garageAvailable;
     public int selectedDriverId = -1;
     public Color _color = Color.white;
     public Color _resetColor = Color.white;
     public string selectedAccessories = "";
     public string selectedSkin = "";
     public string _orgSelectedSkin = "";
+    public bool deletedSkin;
     public int editTruckID;
 
     /// <summary>The scene's hidden marker; each accessory group gets copies of it on the truck.</summary>

@@ -6,7 +6,6 @@ namespace Haulier.Game.Truck;
 public sealed partial class LoadTruck
 {
     private const int PaintRenderQueue = 2450;
-    private const int SkinSize = 2048;
     private const string ReflectionProbe = "Misc/Other/Probes/Reflection";
     private const string NoReflectionProbe = "Misc/Other/Probes/NoReflection";
 
@@ -17,7 +16,7 @@ public sealed partial class LoadTruck
         Shader shader = TruckShaders.Get(hasSkin ? TruckShaders.WithSkin : TruckShaders.Plain);
         SetOnBody(materials, m => m.shader = shader);
         if (!hasSkin) return;
-        Texture? skin = SkinNames.IsPlayerFile(jstrkDetail.Skin) ? PlayerSkin() : BuiltInSkin();
+        Texture? skin = SkinNames.IsCustom(jstrkDetail.Skin) ? PlayerSkin() : BuiltInSkin();
         SetOnBody(materials, m => m.SetTexture(TruckShaders.SkinTexture, skin));
         if (jstrk.Brand != "Skarv" || jstrk.Year != 2016) return;
         SkarvAO? ao = truck!.GetComponent<SkarvAO>();
@@ -90,26 +89,12 @@ public sealed partial class LoadTruck
         return under == null ? [] : under.GetComponentsInChildren<MeshRenderer>(true);
     }
 
-    // The player's own picture; a missing or broken file leaves the body without a skin.
+    // The player's own picture, from the driven model's skins folder; a missing or broken file leaves the body without a skin.
     private Texture2D? PlayerSkin()
     {
         string display = Prefs.CurrentTruck == 0 ? DefaultTruck.SkinDisplayName : Prefs.CurrentTruckDisplayName;
         string[] names = display.Split('@');
-        string brand = names[0];
-        string model = names.Length > 1 ? names[1] : "";
-        string? file = DataFolder.Resolve("Skins", brand, model, jstrkDetail.Skin);
-        string? problem = null;
-        if (file is null || !PlayerFile.TryRead(file, DataFolder.Resolve("Skins")!, out byte[] bytes, out problem))
-        {
-            Debug.LogWarning(problem is null
-                ? $"Skin \"{jstrkDetail.Skin}\" was not found in the skins folder; the truck is shown without it."
-                : $"Skin \"{jstrkDetail.Skin}\" is not read: {problem}; the truck is shown without it.");
-            return null;
-        }
-        var texture = new Texture2D(SkinSize, SkinSize) { name = jstrkDetail.Skin };
-        if (texture.LoadImage(bytes)) return texture;
-        Debug.LogWarning($"Skin \"{jstrkDetail.Skin}\" is not a PNG picture; the truck is shown without it.");
-        return null;
+        return SkinNames.LoadCustom(names[0], names.Length > 1 ? names[1] : "", jstrkDetail.Skin);
     }
 
     private Texture2D? BuiltInSkin()

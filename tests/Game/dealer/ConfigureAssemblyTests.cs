@@ -29,6 +29,7 @@ public sealed class ConfigureAssemblyTests : IDisposable
         Click(_engine, "Summary/Confirm");
 
         Click(_engine, "Models/Next");
+        Click(_engine, "Brands/AskCancel/Yes");
         Kelm.TruckData conf = Catalogue.LoadTruckData("Mako", "TX-2020")!;
         Assert.Equal("Mako-4x2", dealer.truck!.name);
         Assert.Equal(("4x2", "Low"), (dealer.selectedChassis!.Name, dealer.selectedCabin!.Name));

@@ -110,6 +110,10 @@ public sealed class ConfigureMenusTests : IDisposable
     [Fact]
     public void Confirming_nothing_extra_returns_to_the_dealer_with_the_first_parts_chosen_again_and_the_truck_as_it_stands()
     {
+        // Choices that cost nothing on top of the base truck.
+        using ResourceFixture resources = new ResourceFixture()
+            .Edit("Vehicle/Truck/Mako/TX-2020/Conf", conf => conf["Engine"]![2]!["Price"] = 0)
+            .Edit("Vehicle/Truck/Mako/TX-2020/Accessories/4x2", list => list["Accessories"]![3]!["AccessoryItems"]![1]!["Price"] = 0);
         Configure dealer = Open(_engine);
         Click(_engine, "Models/Next");
         Customize(_engine, "Engine");

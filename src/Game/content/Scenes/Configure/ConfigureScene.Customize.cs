@@ -20,6 +20,8 @@ public static partial class ConfigureScene
     private const float BottomHeight = 300f;
     private const float CardWidth = 230f;
     private const float CardHeight = 150f;
+    // Reaches down to just above the bottom rows.
+    private const float SummaryHeight = 630f;
 
     private static void BuildTop(RectTransform canvas, C configure)
     {
@@ -71,10 +73,12 @@ public static partial class ConfigureScene
     /// <summary>The purchase step's skin row beside the paint.</summary>
     static partial void BuildSkinRow(RectTransform color, C configure);
 
-    // A strip of cards that scrolls sideways, with a step button at each end.
-    private static void BuildRow(RectTransform tab, string row, C configure)
+    // A strip of cards that scrolls sideways, with a step button at each end; the strip leaves room for them at its sides.
+    private static void BuildRow(RectTransform tab, string row, C configure, float left = 120f)
     {
-        RectTransform view = MenuUi.Box(tab, "ScrollView", Vector2.zero, new Vector2(1f, 0f), new Vector2(0f, 24f), new Vector2(-240f, 222f), new Vector2(0.5f, 0f));
+        const float right = 120f;
+        RectTransform view = MenuUi.Box(tab, "ScrollView", Vector2.zero, new Vector2(1f, 0f), new Vector2((left - right) / 2f, 24f), new Vector2(-left - right, 222f),
+            new Vector2(0.5f, 0f));
         RectTransform viewport = MenuUi.Box(view, "Viewport", Vector2.zero, Vector2.one, new Vector2(0f, 10f), new Vector2(0f, -20f), Center);
         viewport.gameObject.AddComponent<RectMask2D>();
         // Clear but hit, so a drag between the cards still scrolls.
@@ -93,7 +97,7 @@ public static partial class ConfigureScene
         scroll.viewport = viewport;
         scroll.vertical = false;
         scroll.horizontalScrollbar = bar;
-        RowStep(tab, "Prev", "◀", MenuUi.BottomLeft, new Vector2(20f, 60f), configure, nameof(C.ScrollPrev), row);
+        RowStep(tab, "Prev", "◀", MenuUi.BottomLeft, new Vector2(left - 100f, 60f), configure, nameof(C.ScrollPrev), row);
         RowStep(tab, "Next", "▶", MenuUi.BottomRight, new Vector2(-20f, 60f), configure, nameof(C.ScrollNext), row);
     }
 
@@ -105,19 +109,20 @@ public static partial class ConfigureScene
         step.onClick.AddPersistentListener(configure, method, row);
     }
 
-    private static void BuildPalette(RectTransform canvas)
+    private static void BuildPalette(RectTransform canvas, C configure)
     {
         ColorPicker picker = ColorPicker.Create(canvas, C.ColorPalette);
         var rect = (RectTransform)picker.transform;
         rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.zero;
         rect.sizeDelta = new Vector2(520f, 380f);
         rect.anchoredPosition = new Vector2(40f, BottomHeight + 40f);
+        BuildPresets(rect, configure);
         picker.gameObject.SetActive(false);
     }
 
     private static void BuildSummary(RectTransform canvas, C configure)
     {
-        RectTransform summary = MenuUi.Card(canvas, C.Summary, MenuUi.TopRight, new Vector2(-40f, -140f), new Vector2(596f, 600f), Panel);
+        RectTransform summary = MenuUi.Card(canvas, C.Summary, MenuUi.TopRight, new Vector2(-40f, -140f), new Vector2(596f, SummaryHeight), Panel);
         MenuUi.Term(summary, "Title", "SummaryTitle", 34, MenuUi.TopLeft, new Vector2(32f, -24f), new Vector2(532f, 50f), bold: true, color: MenuPalette.Amber);
         BuildSummaryDetails(summary, configure);
         Button reset = MenuUi.Button(summary, "Reset", "ResetCustomize", MenuUi.BottomLeft, new Vector2(153f, 106f), new Vector2(260f, 84f), MenuPalette.Slate, 30,

@@ -61,8 +61,8 @@ public static partial class DriversPage
         overlay.gameObject.SetActive(false);
     }
 
-    // A slot: a plate with the driver's name, the truck standing in it, the chosen frame, and the hidden driver id.
-    private static void Slot(RectTransform overlay)
+    // A slot: a plate with the driver's name, the truck standing in it, the chosen frame, and the hidden driver id; the dealer's garage chooser uses it too.
+    internal static void Slot(RectTransform overlay)
     {
         RectTransform slot = MenuUi.Box(overlay, "Slot", MenuUi.Center, Vector2.zero, new Vector2(176f, 220f));
         RectTransform bg = MenuUi.Fill(slot, "Bg");

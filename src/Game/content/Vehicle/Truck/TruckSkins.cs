@@ -9,10 +9,13 @@ namespace Haulier.Game.Content.Vehicle.Truck;
 /// liveries painted over the body colour, laid out as every truck's body unwraps (the left side on the
 /// left half running front to back, the right side on the right half running back to front, height
 /// upwards, the cab between about a quarter and three quarters up). Transparent pixels let the paint show.
+/// Each has a "Preview" beside it for the dealer's skin row: the livery on a truck's side in light paint.
 /// </summary>
 public static class TruckSkins
 {
     private const int Size = 256;
+    private const int PreviewWidth = 192;
+    private const int PreviewHeight = 96;
 
     private delegate Color? Livery(float fromFront, float up);
 
@@ -47,7 +50,9 @@ public static class TruckSkins
             {
                 if (!Liveries.TryGetValue(skin.Name, out Livery? livery)) continue;
                 string name = skin.Name;
-                Resources.Register(Catalogue.ModelFolder(design.brand, design.path) + "/Accessories/Skins/" + name + "/Skin", () => Paint(name, livery));
+                string folder = Catalogue.ModelFolder(design.brand, design.path) + "/Accessories/Skins/" + name;
+                Resources.Register(folder + "/Skin", () => Paint(name, livery));
+                Resources.Register(folder + "/Preview", () => Preview(name, livery));
             }
         }
     }
@@ -71,6 +76,31 @@ public static class TruckSkins
         texture.Apply();
         return texture;
     }
+
+    // The side from the front bumper (left) to the tail, the upper nine tenths of the livery's height, over two wheels.
+    private static Texture2D Preview(string name, Livery livery)
+    {
+        var pixels = new Color32[PreviewWidth * PreviewHeight];
+        const int left = 10, right = PreviewWidth - 10, bottom = 18, top = PreviewHeight - 8;
+        for (int y = 0; y < PreviewHeight; y++)
+            for (int x = 0; x < PreviewWidth; x++)
+            {
+                Color? c = null;
+                if (x >= left && x < right && y >= bottom && y < top)
+                {
+                    float fromFront = (x - left + 0.5f) / (right - left), up = 0.06f + 0.84f * (y - bottom + 0.5f) / (top - bottom);
+                    c = livery(fromFront, up) ?? MenuPalette.Cream;
+                }
+                if (Wheel(x, y, 42) || Wheel(x, y, 150)) c = MenuPalette.Ink;
+                pixels[y * PreviewWidth + x] = c is Color paint ? new Color32(Byte(paint.r), Byte(paint.g), Byte(paint.b), 255) : default;
+            }
+        var texture = new Texture2D(PreviewWidth, PreviewHeight) { name = name + "Preview", wrapMode = TextureWrapMode.Clamp };
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static bool Wheel(int x, int y, int centre) => (x - centre) * (x - centre) + (y - 16) * (y - 16) < 14 * 14;
 
     private static bool Band(float v, float centre, float half) => Mathf.Abs(v - centre) < half;
 

@@ -20,6 +20,11 @@ public sealed partial class Configure
             // A profile without a truck can only leave by buying one, and has none to trade in.
             Show(ExitButton, false);
             Show(TradeButton, false);
+            if (Part(BuyButton) is RectTransform buy)
+            {
+                buy.anchoredPosition = WholeBuyRowPlace;
+                buy.sizeDelta = WholeBuyRowSize;
+            }
             return -1;
         }
         if (requested == -1) return -1;

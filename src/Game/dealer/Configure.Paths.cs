@@ -54,6 +54,9 @@ public sealed partial class Configure
     private static readonly Vector2 EditConfirmPlace = new(298f, 106f);
     private static readonly Vector2 DetailsPlace = new(368f, 65f);
     private static readonly Vector2 PendingDetailsPlace = new(359f, 100f);
+    // Without a trade-in the buy button takes the card's whole bottom row.
+    private static readonly Vector2 WholeBuyRowPlace = new(368f, 64f);
+    private static readonly Vector2 WholeBuyRowSize = new(640f, 84f);
 
     private static string RowContent(string row) => Bottom + "/" + row + "/ScrollView/Viewport/Content";
     private static string RowScrollbar(string row) => Bottom + "/" + row + "/ScrollView/Scrollbar Horizontal";

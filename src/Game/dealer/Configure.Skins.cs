@@ -83,14 +83,6 @@ public sealed partial class Configure
         ApplySkin(skinName, isExternal);
     }
 
-    private void ApplySkin(string skinName, bool isExternal)
-    {
-        MarkAppliedSkin(SkinEntryPrefix + skinName, isExternal);
-        selectedSkin = skinName;
-        _SetSkinShader(true, isExternal);
-        UpdateSummary();
-    }
-
     public void RemoveSkin()
     {
         // No entry keeps its delete button: deleting concerns the applied skin only.
@@ -169,6 +161,14 @@ public sealed partial class Configure
         SkarvAO? ao = truck == null ? null : truck.GetComponent<SkarvAO>();
         if (ao == null) Absent.Skip("SkarvAO", "the Skarv cab's shading under its skin");
         else ao.SetAO(selectedModel == "R" ? "R" : "S");
+    }
+
+    private void ApplySkin(string skinName, bool isExternal)
+    {
+        MarkAppliedSkin(SkinEntryPrefix + skinName, isExternal);
+        selectedSkin = skinName;
+        _SetSkinShader(true, isExternal);
+        UpdateSummary();
     }
 
     private string SkinFolder() => Catalogue.ModelFolder(selectedBrand, selectedModelPath) + "/Accessories/Skins/";

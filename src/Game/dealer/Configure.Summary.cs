@@ -51,6 +51,9 @@ public sealed partial class Configure
     /// <summary>A cheaper edit pays back half the difference; anything else costs what it says.</summary>
     public static float Charged(float price) => price < 0f ? price * 0.5f : price;
 
+    /// <summary>A rating's bar: its share of the full width, never narrower than a stub.</summary>
+    public static float BarWidth(float rating, float fullWidth) => Mathf.Clamp(Mathf.Clamp01(rating) * fullWidth, BarMinWidth, fullWidth);
+
     private float ConfigurationPrice()
     {
         float cabin = selectedCabin == null ? 0f : selectedCabin.Price;
@@ -78,7 +81,7 @@ public sealed partial class Configure
 
     private void SizeBar(string path, float rating, float fullWidth)
     {
-        if (Part(path) is RectTransform bar) bar.sizeDelta = new Vector2(Mathf.Clamp(Mathf.Clamp01(rating) * fullWidth, BarMinWidth, fullWidth), BarHeight);
+        if (Part(path) is RectTransform bar) bar.sizeDelta = new Vector2(BarWidth(rating, fullWidth), BarHeight);
     }
 
     private static float FirstForward(float[] ratios)

@@ -71,9 +71,22 @@ internal static class DealerScene
         Prefs.CurrentTruck = id;
     }
 
+    /// <summary>An owned garage holding that many of the profile's trucks.</summary>
+    public static void Garage(int id, string city, int capacity, int available = 0)
+    {
+        Prefs.GarageDetails[id] = new JsonClasses.Garage { Name = city, Capacity = capacity, MaxCapacity = 8, Available = available };
+        if (!IdList.Parse(Prefs.GarageIds).Contains(id)) Prefs.GarageIds = Prefs.GarageIds.Length == 0 ? id.ToString() : Prefs.GarageIds + "," + id;
+    }
+
+    public static void Driver(int id, string name, int garage)
+    {
+        Prefs.DriverDetails[id] = new JsonClasses.Driver { Name = name, GarageID = garage };
+        Prefs.DriverIds = Prefs.DriverIds.Length == 0 ? id.ToString() : Prefs.DriverIds + "," + id;
+    }
+
     /// <summary>A truck of a catalogue model as the dealer saves it: its chassis, cabin, engine (by index), gearbox (by index), paint and accessories.</summary>
     public static void Own(int id, string brand, string path, string chassis = "4x2", string cabin = "", int engine = 0, int gearbox = 0,
-        string color = "1-1-1", string accessories = "")
+        string color = "1-1-1", string accessories = "", string skin = "", int garage = 1, int driver = 0, float value = 50000f)
     {
         Kelm.TruckData conf = Catalogue.LoadTruckData(brand, path)!;
         Kelm.Engine e = conf.Engine[engine];
@@ -81,10 +94,10 @@ internal static class DealerScene
         Own(id,
             new JsonClasses.Truck
             {
-                GarageID = 1, DriverID = 0, Brand = brand, Model = path.Split('-')[0], Year = int.Parse(path.Split('-')[1]), Path = path, Chassis = chassis,
-                Cabin = cabin, Value = 50000f,
+                GarageID = garage, DriverID = driver, Brand = brand, Model = path.Split('-')[0], Year = int.Parse(path.Split('-')[1]), Path = path, Chassis = chassis,
+                Cabin = cabin, Value = value,
             },
-            new JsonClasses.TruckDetail { Color = color, Torque = e.Torque, Rpm = e.Rpm, Hp = e.Hp, Accessories = accessories, Skin = "" },
+            new JsonClasses.TruckDetail { Color = color, Torque = e.Torque, Rpm = e.Rpm, Hp = e.Hp, Accessories = accessories, Skin = skin },
             new JsonClasses.TruckGearBox { Name = g.Name, Speed = g.Speed, Ratios = g.Ratios, TrailerRatios = g.TrailerRatios, HasRetarder = g.HasRetarder });
     }
 }

@@ -66,6 +66,7 @@ public static partial class ConfigureScene
         MenuUi.Paint(MenuUi.Box(current, "Preview", MenuUi.TopLeft, new Vector2(0f, -48f), new Vector2(150f, 150f)), Color.white, MenuUi.Rounded);
         MenuUi.Label(current, "Price", "€ 0,00", 30, MenuUi.TopLeft, new Vector2(170f, -48f), new Vector2(190f, 150f), bold: true, color: MenuPalette.Amber);
         BuildSkinRow(color, configure);
+        BuildPresets(color, configure);
         color.gameObject.SetActive(false);
         bottom.gameObject.SetActive(false);
     }
@@ -109,14 +110,13 @@ public static partial class ConfigureScene
         step.onClick.AddPersistentListener(configure, method, row);
     }
 
-    private static void BuildPalette(RectTransform canvas, C configure)
+    private static void BuildPalette(RectTransform canvas)
     {
         ColorPicker picker = ColorPicker.Create(canvas, C.ColorPalette);
         var rect = (RectTransform)picker.transform;
         rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.zero;
         rect.sizeDelta = new Vector2(520f, 380f);
         rect.anchoredPosition = new Vector2(40f, BottomHeight + 40f);
-        BuildPresets(rect, configure);
         picker.gameObject.SetActive(false);
     }
 

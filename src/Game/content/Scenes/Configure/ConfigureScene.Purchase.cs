@@ -40,9 +40,9 @@ public static partial class ConfigureScene
     {
         RectTransform overlay = CompanyPageUi.Overlay(canvas, name);
         RectTransform card = MenuUi.Card(overlay, "Card", MenuUi.Center, Vector2.zero, new Vector2(900f, 360f), MenuPalette.Night);
-        Vector2 at = new(0f, -40f), box = new(820f, 180f);
-        if (term is null) MenuUi.Label(overlay, "Text", "", 32, MenuUi.Center, new Vector2(0f, 50f), box, TextAnchor.MiddleCenter, bold: true);
-        else MenuUi.Term(card, "Text", term, 32, MenuUi.Top, at, box, TextAnchor.MiddleCenter, bold: true);
+        Vector2 at = new(0f, 50f), box = new(820f, 180f);
+        if (term is null) MenuUi.Label(overlay, "Text", "", 32, MenuUi.Center, at, box, TextAnchor.MiddleCenter, bold: true);
+        else MenuUi.Term(overlay, "Text", term, 32, MenuUi.Center, at, box, TextAnchor.MiddleCenter, bold: true);
         CompanyPageUi.Closer(card, "Close", "Ok", overlay, new Vector2(0f, 40f));
         overlay.gameObject.SetActive(false);
     }
@@ -51,20 +51,20 @@ public static partial class ConfigureScene
     private static void BuildPurchase(RectTransform canvas, C configure)
     {
         RectTransform purchase = CompanyPageUi.Overlay(canvas, C.Purchase);
-        RectTransform card = MenuUi.Card(purchase, "Card", MenuUi.Center, Vector2.zero, new Vector2(1100f, 460f), MenuPalette.Night);
+        MenuUi.Card(purchase, "Card", MenuUi.Center, Vector2.zero, new Vector2(1100f, 460f), MenuPalette.Night);
         MenuUi.Label(purchase, "Text", "", 34, MenuUi.Center, new Vector2(0f, 70f), new Vector2(1000f, 240f), TextAnchor.MiddleCenter, bold: true);
 
-        RectTransform edit = Group(card, "Edit");
+        RectTransform edit = Group(purchase, "Edit");
         DialogButton(edit, "Yes", "Yes", -180f, MenuPalette.Amber);
         Cancel(edit, configure, 180f);
-        RectTransform fresh = Group(card, "New");
+        RectTransform fresh = Group(purchase, "New");
         DialogButton(fresh, "YesDrive", "DriveItYourself", -340f, MenuPalette.Amber);
         DialogButton(fresh, "YesAssign", "GiveToDriver", 0f, MenuPalette.Teal, MenuPalette.Cream);
         Cancel(fresh, configure, 340f);
-        RectTransform trade = Group(card, "Trade");
+        RectTransform trade = Group(purchase, "Trade");
         DialogButton(trade, "Yes", "TradeIn", -180f, MenuPalette.Amber).onClick.AddPersistentListener(configure, nameof(C.Save));
         Cancel(trade, configure, 180f);
-        Loading(card, new Vector2(1000f, 110f));
+        Loading(purchase, new Vector2(1000f, 110f), new Vector2(0f, -140f));
         purchase.gameObject.SetActive(false);
     }
 
@@ -86,8 +86,8 @@ public static partial class ConfigureScene
         assign.gameObject.SetActive(false);
     }
 
-    private static RectTransform Group(RectTransform card, string name)
-        => MenuUi.Box(card, name, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1040f, 90f), Center);
+    // The buttons along the bottom of the dialog's card.
+    private static RectTransform Group(RectTransform dialog, string name) => MenuUi.Box(dialog, name, MenuUi.Center, new Vector2(0f, -140f), new Vector2(1040f, 90f));
 
     private static Button DialogButton(RectTransform group, string name, string term, float x, Color face, Color? text = null)
     {
@@ -100,11 +100,9 @@ public static partial class ConfigureScene
         => DialogButton(group, "No", "Cancel", x, MenuPalette.Slate, MenuPalette.Cream).onClick.AddPersistentListener(configure, nameof(C.CancelPurchase));
 
     // Lies over the buttons while the sale is booked, so none is pressed twice.
-    private static void Loading(RectTransform parent, Vector2 size, Vector2? at = null)
+    private static void Loading(RectTransform dialog, Vector2 size, Vector2 at)
     {
-        RectTransform loading = at is { } centre
-            ? MenuUi.Box(parent, "Loading", MenuUi.Center, centre, size)
-            : MenuUi.Box(parent, "Loading", new Vector2(0.5f, 0f), new Vector2(0f, 90f), size, Center);
+        RectTransform loading = MenuUi.Box(dialog, "Loading", MenuUi.Center, at, size);
         MenuUi.Paint(loading, MenuPalette.Ink, MenuUi.Rounded);
         MenuUi.Term(loading, "Text", "LoadingDots", 30, MenuUi.Center, Vector2.zero, size - new Vector2(40f, 0f), TextAnchor.MiddleCenter, bold: true,
             color: MenuPalette.Amber);

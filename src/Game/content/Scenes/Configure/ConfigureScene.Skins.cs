@@ -65,10 +65,10 @@ public static partial class ConfigureScene
         entry.gameObject.SetActive(false);
     }
 
-    // Two columns of swatches beside the picker, children of it so they show with it.
-    private static void BuildPresets(RectTransform picker, C configure)
+    // Two columns of swatches beside the picker, above the paint tab's row; they show with the tab.
+    private static void BuildPresets(RectTransform color, C configure)
     {
-        RectTransform presets = MenuUi.Box(picker, "Presets", new Vector2(1f, 0f), new Vector2(24f, 0f), new Vector2(2f * PresetSize + 16f, 380f),
+        RectTransform presets = MenuUi.Box(color, "Presets", MenuUi.BottomLeft, new Vector2(584f, BottomHeight + 40f), new Vector2(2f * PresetSize + 16f, 380f),
             Vector2.zero);
         for (int i = 0; i < Presets.Length; i++)
         {

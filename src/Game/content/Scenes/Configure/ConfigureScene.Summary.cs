@@ -43,7 +43,7 @@ public static partial class ConfigureScene
         RectTransform rating = MenuUi.Box(stats, name, MenuUi.TopLeft, new Vector2(x, 0f), new Vector2(width, 78f));
         MenuUi.Term(rating, "Label", term, 20, MenuUi.TopLeft, Vector2.zero, new Vector2(width, 26f), color: MenuPalette.Steel);
         RectTransform track = MenuUi.Box(rating, "Track", MenuUi.TopLeft, new Vector2(0f, -29f), new Vector2(width, C.BarHeight));
-        MenuUi.Paint(track, MenuPalette.Ink, MenuUi.Rounded);
+        MenuUi.Paint(track, MenuPalette.Slate, MenuUi.Rounded);
         RectTransform bar = MenuUi.Box(rating, "Bar", MenuUi.TopLeft, new Vector2(0f, -29f), new Vector2(C.BarMinWidth, C.BarHeight));
         MenuUi.Paint(bar, color, MenuUi.Rounded);
     }

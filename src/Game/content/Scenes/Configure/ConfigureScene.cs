@@ -45,7 +45,7 @@ public static partial class ConfigureScene
         BuildBrands(canvas, configure);
         BuildTop(canvas, configure);
         BuildBottom(canvas, configure);
-        BuildPalette(canvas, configure);
+        BuildPalette(canvas);
         BuildSummary(canvas, configure);
         BuildTemplates(canvas, configure);
         BuildDialogs(canvas, configure);

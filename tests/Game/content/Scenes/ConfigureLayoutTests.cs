@@ -60,6 +60,58 @@ public sealed class ConfigureLayoutTests : IDisposable
     }
 
     [Theory]
+    [MemberData(nameof(LayoutCheck.Windows), MemberType = typeof(LayoutCheck))]
+    public void Every_question_and_panel_of_a_sale_fits_its_texts_and_keeps_its_pieces_apart(string language, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        L.currentLanguageCode = language;
+        Prefs.Balance = 123456789f;
+        DealerScene.Garage(1, "Nuremberg", 4, available: 1);
+        DealerScene.Driver(9, "Marta Kowalska", 1);
+        DealerScene.Own(5, "Valda", "VH16-2012", chassis: "6x4", cabin: "High");
+        Prefs.CurrentTruckDisplayName = "Valda@VH 16";
+        string skins = Path.Combine(_engine.dataFolder, "Skins", "Moon", "THX");
+        Directory.CreateDirectory(skins);
+        foreach (string name in new[] { "Flames.png", "Logo.PNG", "Notes.txt" }) File.WriteAllBytes(Path.Combine(skins, name), new Texture2D(8, 8).EncodeToPNG());
+        Prefs.CustomSkins["Moon", "THX"] = "Flames.png";
+        Configure dealer = DealerScene.Open(_engine);
+        // A coloured model: the picker's handle lies inside its area.
+        dealer.NavigateModel(true);
+
+        dealer.AskPurchaseSure(true);
+        _engine.Step();
+        Check("the purchase question", Configure.Purchase);
+        dealer.SetAssign(false);
+        _engine.Step();
+        Check("the garage slots", Configure.Assign);
+        dealer.CancelPurchase();
+        dealer.AskPurchaseSure(false);
+        _engine.Step();
+        Check("the trade-in question", Configure.Purchase);
+        dealer.CancelPurchase();
+        dealer.additionalPrice = 5000f;
+        dealer.Exit();
+        _engine.Step();
+        Check("the leave question", Configure.Purchase);
+        dealer.CancelPurchase();
+        dealer.additionalPrice = 0f;
+
+        dealer.ShowHideBrandSelect(false);
+        dealer.ShowMenu("Color");
+        dealer.SetSkin("Flames.png", true);
+        _engine.Step();
+        Check("an own skin applied");
+        dealer.AskDeleteSkin();
+        _engine.Step();
+        Check("the delete question", Configure.DeleteQuestion);
+        dealer.transform.Find(Configure.DeleteQuestion)!.gameObject.SetActive(false);
+        dealer.AddSkin();
+        _engine.Step();
+        Check("the picture picker", Configure.SkinPicker);
+        Assert.True(_problems.Count == 0, string.Join("\n", _problems));
+    }
+
+    [Theory]
     [InlineData("en")]
     [InlineData("de")]
     public void An_owned_truck_opened_for_editing_fits_its_view(string language)

@@ -72,8 +72,8 @@ public static partial class ConfigureScene
     {
         RectTransform assign = CompanyPageUi.Overlay(canvas, C.Assign);
         MenuUi.Card(assign, "Card", MenuUi.Center, Vector2.zero, new Vector2(1840f, 640f), MenuPalette.Night);
-        RectTransform header = MenuUi.Box(assign, "Header", MenuUi.Center, new Vector2(-440f, 262f), new Vector2(900f, 60f));
-        MenuUi.Label(header, "Title", "", 36, MenuUi.Center, Vector2.zero, new Vector2(900f, 60f), bold: true, color: MenuPalette.Amber);
+        RectTransform header = MenuUi.Box(assign, "Header", MenuUi.Center, new Vector2(-410f, 262f), new Vector2(960f, 60f));
+        MenuUi.Label(header, "Title", "", 34, MenuUi.Center, Vector2.zero, new Vector2(960f, 60f), bold: true, color: MenuPalette.Amber);
         Dropdown garages = MenuUi.Dropdown(assign, "Garages", MenuUi.Center, new Vector2(480f, 262f), new Vector2(560f, 70f));
         garages.onValueChanged.AddPersistentListener(configure, nameof(C.GarageSelected));
         MenuUi.Box(assign, "Drivers", MenuUi.Center, Vector2.zero, new Vector2(1800f, 300f));

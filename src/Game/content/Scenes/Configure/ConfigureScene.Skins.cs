@@ -55,10 +55,10 @@ public static partial class ConfigureScene
         addPreview.gameObject.SetActive(false);
         MenuUi.Hidden(MenuUi.Term(entry, "Add", "AddSkin", 24, MenuUi.Top, new Vector2(0f, -122f), new Vector2(SkinInner, 50f), TextAnchor.MiddleCenter,
             bold: true));
-        Button remove = MenuUi.Button(entry, "Remove", "RemoveSkin", MenuUi.Top, new Vector2(-59f, -144f), new Vector2(112f, 36f), MenuPalette.Cream, 20);
+        Button remove = MenuUi.Button(entry, "Remove", "RemoveSkin", MenuUi.Top, new Vector2(-59f, -144f), new Vector2(112f, 36f), MenuPalette.Cream, 18);
         remove.onClick.AddPersistentListener(configure, nameof(C.RemoveSkin));
         remove.gameObject.SetActive(false);
-        Button delete = MenuUi.Button(entry, "Delete", "Delete", MenuUi.Top, new Vector2(59f, -144f), new Vector2(112f, 36f), MenuPalette.Coral, 20,
+        Button delete = MenuUi.Button(entry, "Delete", "Delete", MenuUi.Top, new Vector2(59f, -144f), new Vector2(112f, 36f), MenuPalette.Coral, 18,
             MenuPalette.Cream);
         delete.onClick.AddPersistentListener(configure, nameof(C.AskDeleteSkin));
         delete.gameObject.SetActive(false);

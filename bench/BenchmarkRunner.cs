@@ -8,7 +8,7 @@ namespace Haulier.Bench;
 internal static class BenchmarkRunner
 {
     public const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
+    public const int MeasuredFrames = 600;
 
     private static readonly IScenario[] Scenarios =
     {
@@ -39,6 +39,7 @@ internal static class BenchmarkRunner
         new DealerScenario(DealerScenario.Load.Chassis),
         new WeatherScenario(),
         new RouteScenario(),
+        new SkinsScenario(),
     };
 
     public static int Run(string which, string variant)
@@ -66,14 +67,14 @@ internal static class BenchmarkRunner
         scenario.Setup(engine);
         double loadMs = load.Elapsed.TotalMilliseconds;
 
-        for (int i = 0; i < WarmupFrames; i++) scenario.Frame(engine);
+        for (int i = 0; i < scenario.warmupFrames; i++) scenario.Frame(engine);
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
         int collectionsBefore = GC.CollectionCount(0);
         var stats = new FrameStats();
         var watch = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
+        for (int i = 0; i < scenario.measuredFrames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();

@@ -15,6 +15,10 @@ internal interface IScenario
     /// <summary>Builds the situation on a running headless engine.</summary>
     void Setup(EngineHarness engine);
 
+    /// <summary>Frames run before measuring and measured; a scenario whose frame takes long runs fewer.</summary>
+    int warmupFrames => BenchmarkRunner.WarmupFrames;
+    int measuredFrames => BenchmarkRunner.MeasuredFrames;
+
     /// <summary>One frame's work; the default steps the engine once.</summary>
     void Frame(EngineHarness engine) => engine.Step();
 

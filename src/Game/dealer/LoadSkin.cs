@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -26,6 +27,8 @@ public sealed class LoadSkin : Behaviour
     private const float EntryStep = 215f;
     private const float EntryStart = 114f;
     private const float EntryY = -120f;
+    // Decoding one picture takes tens of milliseconds, so a folder of them arrives over a few frames.
+    private const double ThumbnailBudgetMs = 6.0;
 
     public string selectedSkin = "";
     public string selectedBrand = "";
@@ -33,9 +36,20 @@ public sealed class LoadSkin : Behaviour
     /// <summary>The dealer the added picture is handed to.</summary>
     public Configure? configure;
 
-    // What the shown list holds: the thumbnails to free and the files that may be chosen.
+    // What the shown list holds: the thumbnails to free, the files that may be chosen, and the pictures still to read.
     private readonly List<Texture2D> _thumbnails = new();
     private readonly HashSet<string> _choosable = new(StringComparer.Ordinal);
+    private readonly List<(RawImage image, string name)> _waiting = new();
+    private readonly Stopwatch _decoding = new();
+
+    /// <summary>True while some listed picture has still to be read.</summary>
+    public bool thumbnailsPending => _waiting.Count > 0;
+
+    protected override void Update()
+    {
+        _decoding.Restart();
+        while (_waiting.Count > 0 && _decoding.Elapsed.TotalMilliseconds < ThumbnailBudgetMs) ReadAt(0);
+    }
 
     protected override void OnDisable() => FreeThumbnails();
 
@@ -67,6 +81,9 @@ public sealed class LoadSkin : Behaviour
 
     public void SelectSkin(string name)
     {
+        // A picture chosen before its turn is read at once.
+        int waiting = _waiting.FindIndex(w => w.name == name);
+        if (waiting >= 0) ReadAt(waiting);
         bool usable = SkinNames.IsCustom(name) && _choosable.Contains(name);
         selectedSkin = usable ? name : "";
         SetInteractable(usable);
@@ -127,7 +144,7 @@ public sealed class LoadSkin : Behaviour
         SetChildText(entry.transform, "Name", name);
         Transform? image = entry.transform.Find("Image");
         RawImage? picture = image == null ? null : image.GetComponent<RawImage>();
-        if (picture != null) picture.texture = Thumbnail(name);
+        if (picture != null && SkinNames.IsCustom(name)) _waiting.Add((picture, name));
         bool already = added.Contains(name);
         Transform? mark = entry.transform.Find("AlreadyAdded");
         if (mark != null) mark.gameObject.SetActive(already);
@@ -138,10 +155,16 @@ public sealed class LoadSkin : Behaviour
         if (!already) button.onClick.AddListener(() => SelectSkin(name));
     }
 
+    private void ReadAt(int index)
+    {
+        (RawImage image, string name) = _waiting[index];
+        _waiting.RemoveAt(index);
+        if (image != null) image.texture = Thumbnail(name);
+    }
+
     // A PNG picture as a small thumbnail; only a readable picture with a usable name may be chosen.
     private Texture2D? Thumbnail(string name)
     {
-        if (!SkinNames.IsCustom(name)) return null;
         if (!SkinNames.IsUsableName(name))
         {
             Debug.LogWarning($"Skin picture \"{name}\" is listed but cannot be chosen: a skin name holds no \"{SkinNames.ListSeparator}\" and no path.");
@@ -169,6 +192,7 @@ public sealed class LoadSkin : Behaviour
         foreach (Texture2D thumbnail in _thumbnails) Destroy(thumbnail);
         _thumbnails.Clear();
         _choosable.Clear();
+        _waiting.Clear();
     }
 
     private void SetInteractable(bool interactable)

@@ -35,6 +35,14 @@ internal static class PngCodec
             error = $"the picture is {w}x{h}, larger than the {maxSide}x{maxSide} allowed";
             return false;
         }
+        // The common shape goes through the native inflate; anything it does not read whole, to the general decoder.
+        if (PngInflate.TryDecode(data, w, h, out pixels) == true)
+        {
+            width = w;
+            height = h;
+            error = "";
+            return true;
+        }
         ImageResult image;
         try
         {

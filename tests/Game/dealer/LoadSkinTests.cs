@@ -117,6 +117,7 @@ public sealed class LoadSkinTests : IDisposable
         Customize(_engine, "Color");
         Click(_engine, "Bottom/Color/Skins/ScrollView/Viewport/Content/New");
         Assert.True(Shown(_engine, "LoadSkin"));
+        Assert.True(_engine.StepUntil(() => !_engine.Get<LoadSkin>(Root + "LoadSkin")!.thumbnailsPending));
         return dealer;
     }
 

@@ -68,4 +68,63 @@ public sealed class TextureTests : IDisposable
         Assert.Equal(1, _engine.CountLogs(LogType.Error, "larger than"));
         Assert.Equal(4, texture.width);
     }
+
+    [Theory]
+    [InlineData(StbImageWriteSharp.ColorComponents.Grey)]
+    [InlineData(StbImageWriteSharp.ColorComponents.GreyAlpha)]
+    [InlineData(StbImageWriteSharp.ColorComponents.RedGreenBlue)]
+    [InlineData(StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha)]
+    public void Every_common_PNG_shape_decodes_to_its_pixels_through_each_row_filter(StbImageWriteSharp.ColorComponents shape)
+    {
+        const int width = 61, height = 37;
+        int channels = (int)shape;
+        // Noise, gradients and flat stretches, so the writer picks every filter somewhere.
+        var random = new System.Random(3);
+        var bytes = new byte[width * height * channels];
+        for (int i = 0; i < bytes.Length; i++)
+            bytes[i] = (i / channels % width) switch
+            {
+                < 15 => (byte)random.Next(256),
+                < 40 => (byte)(i * 7 % 256),
+                _ => 200,
+            };
+        using var png = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(bytes, width, height, shape, png);
+
+        var texture = new Texture2D(1, 1);
+        Assert.True(texture.LoadImage(png.ToArray()));
+
+        Color32[] pixels = texture.GetPixels32();
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int at = (y * width + x) * channels;
+                Color32 expected = channels switch
+                {
+                    1 => new Color32(bytes[at], bytes[at], bytes[at], 255),
+                    2 => new Color32(bytes[at], bytes[at], bytes[at], bytes[at + 1]),
+                    3 => new Color32(bytes[at], bytes[at + 1], bytes[at + 2], 255),
+                    _ => new Color32(bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]),
+                };
+                Assert.Equal(expected, pixels[(height - 1 - y) * width + x]);
+            }
+    }
+
+    [Fact]
+    public void A_picture_decoded_to_a_thumbnail_takes_the_thumbnails_size_and_keeps_its_halves_apart()
+    {
+        var picture = new Texture2D(300, 200);
+        for (int y = 0; y < 200; y++)
+            for (int x = 0; x < 300; x++)
+                picture.SetPixel(x, y, x < 150 ? Color.red : Color.blue);
+        var thumbnail = new Texture2D(2, 2);
+
+        Assert.True(ImageConversion.LoadImage(thumbnail, picture.EncodeToPNG(), 150, 150));
+
+        Assert.Equal((150, 150), (thumbnail.width, thumbnail.height));
+        Assert.Equal(new Color32(255, 0, 0, 255), thumbnail.GetPixels32()[10]);
+        Assert.Equal(new Color32(0, 0, 255, 255), thumbnail.GetPixels32()[140]);
+        Assert.False(ImageConversion.LoadImage(thumbnail, Damaged(), 150, 150));
+        Assert.Equal(1, _engine.CountLogs(LogType.Error, "Texture2D.LoadImage"));
+    }
 }

@@ -69,7 +69,7 @@ public sealed partial class Configure
             Show(PurchaseEdit, true);
             Show(PurchaseTrade, false);
             Show(PurchaseNew, false);
-            SetText(PurchaseText, L.Get("WantToMakeChngsForTrck", DrovTools.MoneyStr(Charged(additionalPrice))));
+            SetText(PurchaseText, L.Get("WantToMakeChngsForTrck", Amount(Charged(additionalPrice))));
             if (yes != null) yes.onClick.AddListener(Save);
         }
         else
@@ -84,7 +84,7 @@ public sealed partial class Configure
             if (trade) OfferTrade(traded!);
             else
             {
-                SetText(PurchaseText, L.Get("WantToPurchaseTruckFor", DrovTools.MoneyStr(totalPrice)));
+                SetText(PurchaseText, L.Get("WantToPurchaseTruckFor", Amount(totalPrice)));
                 Show(PurchaseTrade, false);
                 Show(PurchaseNew, true);
                 // A first truck is the player's own: given to a driver, nothing would be left to drive.
@@ -184,7 +184,7 @@ public sealed partial class Configure
         selectedGarageId = traded.GarageID;
         selectedDriverId = traded.DriverID;
         SetText(PurchaseText, L.Get("WantToTradeFor", Prefs.CurrentTruckDisplayName.Replace("@", "/", StringComparison.Ordinal),
-            DrovTools.MoneyStr(tradeValue), DrovTools.MoneyStr(totalPrice - tradeValue)));
+            Amount(tradeValue), Amount(totalPrice - tradeValue)));
         Show(PurchaseTrade, true);
         Show(PurchaseNew, false);
         Kelm.Truck? brand = Array.Find(trucks.Truck, t => t.Brand == selectedBrand);
@@ -254,6 +254,9 @@ public sealed partial class Configure
         if (light == null) Absent.Skip("\"" + ScreenShotPath + "/Light\"", "the picture's light");
         else light.gameObject.SetActive(on);
     }
+
+    // An amount inside a sentence never breaks between the sign and the figure.
+    private static string Amount(float price) => DrovTools.MoneyStr(price).Replace(' ', '\u00A0');
 
     private Button? ButtonAt(string path)
     {

@@ -144,7 +144,12 @@ public sealed class LoadSkin : Behaviour
         SetChildText(entry.transform, "Name", name);
         Transform? image = entry.transform.Find("Image");
         RawImage? picture = image == null ? null : image.GetComponent<RawImage>();
-        if (picture != null && SkinNames.IsCustom(name)) _waiting.Add((picture, name));
+        if (picture != null)
+        {
+            // Shown once it holds a thumbnail; a file without one leaves its frame empty.
+            picture.gameObject.SetActive(false);
+            if (SkinNames.IsCustom(name)) _waiting.Add((picture, name));
+        }
         bool already = added.Contains(name);
         Transform? mark = entry.transform.Find("AlreadyAdded");
         if (mark != null) mark.gameObject.SetActive(already);
@@ -159,7 +164,9 @@ public sealed class LoadSkin : Behaviour
     {
         (RawImage image, string name) = _waiting[index];
         _waiting.RemoveAt(index);
-        if (image != null) image.texture = Thumbnail(name);
+        if (image == null) return;
+        image.texture = Thumbnail(name);
+        image.gameObject.SetActive(image.texture != null);
     }
 
     // A PNG picture as a small thumbnail; only a readable picture with a usable name may be chosen.

@@ -24,7 +24,7 @@ internal sealed class ApproximateGlyphMetrics : IGlyphMetrics
 
     private static float Em(int c)
     {
-        if (c == ' ') return 0.318f;
+        if (c is ' ' or 0xA0) return 0.318f;
         if (c is >= '0' and <= '9' || c == 0x20AC) return 0.636f;
         if ("il.,:;'|!Ijtf".Contains((char)c)) return 0.3f;
         if (c is 'm' or 'w' or 'M' or 'W') return 0.9f;

@@ -12,6 +12,7 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
 {
     private const int AtlasSize = 64;
     private const int BatchVertices = 3000;
+    private const int NoBreakSpace = 0xA0;
 
     private readonly Dictionary<Texture, (RlTexture texture, int version)> _uploads = new(ReferenceEqualityComparer.Instance);
     private Font _regular;
@@ -32,7 +33,8 @@ internal sealed unsafe class RaylibUiPainter : IUiPainter, IGlyphMetrics
     public float Advance(int codepoint, float size, bool bold)
     {
         Font font = bold ? _bold : _regular;
-        int index = Raylib.GetGlyphIndex(font, codepoint);
+        // The font's no-break space carries no advance of its own; it is as wide as a space.
+        int index = Raylib.GetGlyphIndex(font, codepoint == NoBreakSpace ? ' ' : codepoint);
         GlyphInfo info = font.Glyphs[index];
         float advance = info.AdvanceX != 0 ? info.AdvanceX : font.Recs[index].Width;
         return advance * Scale(font, size);

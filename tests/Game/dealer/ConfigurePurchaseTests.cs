@@ -31,7 +31,7 @@ public sealed class ConfigurePurchaseTests : IDisposable
         Assert.False(Shown(_engine, "Exit/Exit"));
 
         Click(_engine, "TruckDetails/Buy");
-        Assert.Equal("Buy this truck for € 8,000?", TextOf(_engine, "Purchase/Text"));
+        Assert.Equal("Buy this truck for €\u00A08,000?", TextOf(_engine, "Purchase/Text"));
         Assert.True(Shown(_engine, "Purchase/New/YesDrive"));
         Assert.False(Shown(_engine, "Purchase/New/YesAssign"));
         Assert.Equal(3f, _engine.Get<ReflectionProbe>("Misc/Other/Probes/Reflection")!.intensity);
@@ -157,7 +157,7 @@ public sealed class ConfigurePurchaseTests : IDisposable
         Click(_engine, "Models/Next");
         Click(_engine, "TruckDetails/Trade");
 
-        Assert.Equal("Trade in your Moon/THA for € 15,000 and pay € 45,000 for this truck?", TextOf(_engine, "Purchase/Text"));
+        Assert.Equal("Trade in your Moon/THA for €\u00A015,000 and pay €\u00A045,000 for this truck?", TextOf(_engine, "Purchase/Text"));
         Assert.True(Shown(_engine, "Purchase/Trade"));
         Assert.False(Shown(_engine, "Purchase/New"));
         Click(_engine, "Purchase/Trade/Yes");
@@ -226,7 +226,7 @@ public sealed class ConfigurePurchaseTests : IDisposable
         Choose(_engine, "Engine", "420");
         Click(_engine, "Summary/Confirm");
 
-        Assert.Equal("Apply the changes to your truck for € -2,000?", TextOf(_engine, "Purchase/Text"));
+        Assert.Equal("Apply the changes to your truck for €\u00A0-2,000?", TextOf(_engine, "Purchase/Text"));
         Click(_engine, "Purchase/Edit/Yes");
         Assert.Equal("Applying the changes...", TextOf(_engine, "Purchase/Loading/Text"));
         PressAgain("Purchase/Edit/Yes");

@@ -17,11 +17,12 @@ public static partial class ConfigureScene
 
     static partial void BuildPurchaseButtons(RectTransform details, C configure)
     {
-        Button trade = MenuUi.Button(details, "Trade", "TradeIn", MenuUi.BottomLeft, new Vector2(208f, 64f), new Vector2(310f, 84f), MenuPalette.Slate, 30,
+        // Halves of the customise button's row, with a gap between them.
+        Button trade = MenuUi.Button(details, "Trade", "TradeIn", MenuUi.BottomLeft, new Vector2(206f, 64f), new Vector2(316f, 84f), MenuPalette.Slate, 30,
             MenuPalette.Cream);
         ((RectTransform)trade.transform).pivot = Center;
         trade.onClick.AddPersistentListener(configure, nameof(C.AskPurchaseSure), false);
-        Button buy = MenuUi.Button(details, "Buy", "Buy", MenuUi.BottomLeft, new Vector2(528f, 64f), new Vector2(310f, 84f), MenuPalette.Amber, 32);
+        Button buy = MenuUi.Button(details, "Buy", "Buy", MenuUi.BottomLeft, new Vector2(530f, 64f), new Vector2(316f, 84f), MenuPalette.Amber, 32);
         ((RectTransform)buy.transform).pivot = Center;
         buy.onClick.AddPersistentListener(configure, nameof(C.AskPurchaseSure), true);
     }

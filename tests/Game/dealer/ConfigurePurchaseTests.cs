@@ -266,7 +266,7 @@ public sealed class ConfigurePurchaseTests : IDisposable
     public void Back_after_deleting_the_edited_trucks_own_skin_asks_then_retakes_its_picture_as_now_saved()
     {
         Garage(1, "Frankfurt", 2, available: 1);
-        SkinFile("Mine.png");
+        SkinPicture(_engine, "Moon", "THA", "Mine.png");
         Prefs.CustomSkins["Moon", "THA"] = "Mine.png";
         Own(5, "Mako", "TA-2002", skin: "Mine.png");
         Prefs.CurrentTruckDisplayName = "Moon@THA";
@@ -291,7 +291,7 @@ public sealed class ConfigurePurchaseTests : IDisposable
     public void Back_after_trying_and_deleting_an_own_skin_on_a_truck_without_one_leaves_at_once_without_a_picture()
     {
         Garage(1, "Frankfurt", 2, available: 1);
-        SkinFile("Mine.png");
+        SkinPicture(_engine, "Moon", "THA", "Mine.png");
         Prefs.CustomSkins["Moon", "THA"] = "Mine.png";
         Own(5, "Mako", "TA-2002");
         Prefs.CurrentTruckDisplayName = "Moon@THA";
@@ -336,13 +336,6 @@ public sealed class ConfigurePurchaseTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PicturePath(id))!);
         File.WriteAllBytes(PicturePath(id), new Texture2D(6, 4).EncodeToPNG());
-    }
-
-    private void SkinFile(string name)
-    {
-        string file = Path.Combine(_engine.dataFolder, "Skins", "Moon", "THA", name);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, new Texture2D(4, 4).EncodeToPNG());
     }
 
     private static ResourceFixture TxPriced(float price)

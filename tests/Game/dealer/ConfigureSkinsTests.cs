@@ -46,8 +46,8 @@ public sealed class ConfigureSkinsTests : IDisposable
     [Fact]
     public void Three_built_in_and_two_own_skins_lay_out_the_row_and_bring_the_applied_one_into_view()
     {
-        Picture("Moon", "THA", "Mine.png");
-        Picture("Moon", "THA", "Yours.png");
+        SkinPicture(_engine, "Moon", "THA", "Mine.png");
+        SkinPicture(_engine, "Moon", "THA", "Yours.png");
         Prefs.CustomSkins["Moon", "THA"] = "Mine.png@Yours.png";
         Configure dealer = Open(_engine);
         Customize(_engine, "Color");
@@ -120,8 +120,8 @@ public sealed class ConfigureSkinsTests : IDisposable
     [InlineData(true)]
     public void Deleting_the_edited_trucks_own_skin_clears_its_saved_skin_at_once_and_the_file_only_when_asked(bool deleteFile)
     {
-        string mine = Picture("Moon", "THA", "Mine.png");
-        string other = Picture("Moon", "THA", "Other.png");
+        string mine = SkinPicture(_engine, "Moon", "THA", "Mine.png");
+        string other = SkinPicture(_engine, "Moon", "THA", "Other.png");
         Prefs.CustomSkins["Moon", "THA"] = "Other.png@Mine.png";
         Own(6, "Mako", "TA-2002", skin: "Mine.png");
         Own(5, "Mako", "TA-2002", skin: "Mine.png");
@@ -151,8 +151,8 @@ public sealed class ConfigureSkinsTests : IDisposable
     [Fact]
     public void Deleting_another_own_skin_keeps_the_edited_trucks_saved_skin()
     {
-        Picture("Moon", "THA", "Mine.png");
-        Picture("Moon", "THA", "Other.png");
+        SkinPicture(_engine, "Moon", "THA", "Mine.png");
+        SkinPicture(_engine, "Moon", "THA", "Other.png");
         Prefs.CustomSkins["Moon", "THA"] = "Mine.png@Other.png";
         Own(5, "Mako", "TA-2002", skin: "Mine.png");
         Prefs.CurrentTruckDisplayName = "Moon@THA";
@@ -166,16 +166,6 @@ public sealed class ConfigureSkinsTests : IDisposable
         Assert.Equal("Mine.png", Prefs.CustomSkins["Moon", "THA"]);
         Assert.Equal("Mine.png", Prefs.TruckDetails[5]!.Skin);
         Assert.Equal("", dealer.selectedSkin);
-    }
-
-    private string Picture(string brand, string model, string name)
-    {
-        string file = Path.Combine(_engine.dataFolder, "Skins", brand, model, name);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var picture = new Texture2D(4, 4);
-        picture.SetPixels32(Enumerable.Repeat(new Color32(10, 200, 30, 255), 16).ToArray());
-        File.WriteAllBytes(file, picture.EncodeToPNG());
-        return file;
     }
 
     private Transform Content() => _engine.FindAny(Root + Row.TrimEnd('/'))!.transform;

@@ -78,6 +78,17 @@ internal static class DealerScene
         if (!IdList.Parse(Prefs.GarageIds).Contains(id)) Prefs.GarageIds = Prefs.GarageIds.Length == 0 ? id.ToString() : Prefs.GarageIds + "," + id;
     }
 
+    /// <summary>A player's picture in a model's skins folder: 4 x 4 pixels of one green.</summary>
+    public static string SkinPicture(EngineHarness engine, string brand, string model, string name)
+    {
+        string file = Path.Combine(engine.dataFolder, "Skins", brand, model, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var picture = new Texture2D(4, 4);
+        picture.SetPixels32(Enumerable.Repeat(new Color32(10, 200, 30, 255), 16).ToArray());
+        File.WriteAllBytes(file, picture.EncodeToPNG());
+        return file;
+    }
+
     public static void Driver(int id, string name, int garage)
     {
         Prefs.DriverDetails[id] = new JsonClasses.Driver { Name = name, GarageID = garage };

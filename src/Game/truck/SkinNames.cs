@@ -12,8 +12,6 @@ public static class SkinNames
     public const string Folder = "Skins";
     /// <summary>Joins the file names of a model's custom-skin list, so no usable name holds it.</summary>
     public const char ListSeparator = '@';
-    /// <summary>Custom skins are decoded at this size at most; the picture keeps its own size when smaller.</summary>
-    public const int SkinSize = 2048;
 
     /// <summary>A value naming a ".png" file, in any letter case, is the player's own picture.</summary>
     public static bool IsCustom(string skin) => skin.EndsWith(Extension, StringComparison.OrdinalIgnoreCase);
@@ -40,7 +38,8 @@ public static class SkinNames
                 : $"Skin \"{name}\" is not read: {problem}; the truck is shown without it.");
             return null;
         }
-        var texture = new Texture2D(SkinSize, SkinSize) { name = name };
+        // The picture takes its own size as it decodes.
+        var texture = new Texture2D(1, 1) { name = name };
         if (texture.LoadImage(bytes)) return texture;
         Object.Destroy(texture);
         Debug.LogWarning($"Skin \"{name}\" is not a PNG picture; the truck is shown without it.");

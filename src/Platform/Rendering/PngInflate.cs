@@ -29,8 +29,9 @@ internal static class PngInflate
         byte[]? compressed = Concatenated(data);
         if (compressed is null) return false;
         int stride = width * channels;
-        var raw = new byte[(long)height * (stride + 1) > int.MaxValue ? 0 : height * (stride + 1)];
-        if (raw.Length == 0) return false;
+        long size = (long)height * (stride + 1);
+        if (size > int.MaxValue) return false;
+        var raw = new byte[size];
         try
         {
             using var inflate = new ZLibStream(new MemoryStream(compressed), CompressionMode.Decompress);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -126,7 +127,8 @@ public sealed class GamePadSettings : Behaviour
 
     private static void ReloadReaders()
     {
-        // Waits for TruckInput (Driving): UpdateAxis() on the first one in the scene.
+        TruckInput? input = FindObjectOfType<TruckInput>();
+        if (input != null) input.UpdateAxis();
         // Waits for VehicleCameraController (Cameras): UpdateAxis() on the first one in the scene.
         // Waits for UIButtons (Panel): UpdateAxis() on the first one in the scene.
     }

@@ -37,7 +37,8 @@ public sealed partial class LoadSettings : Behaviour
         if (!isMainScene) return;
         UpdateResouliton();
         SetGearMode();
-        // Waits for SetMovement and SetController (Input): the pedal and steering schemes, applied here in this order.
+        SetMovement();
+        SetController();
         SetClouds(Prefs.CloudsQuality);
         SetShadows(Prefs.ShadowQuality);
         SetShadowResolution(Prefs.ShadowResolution);
@@ -70,8 +71,8 @@ public sealed partial class LoadSettings : Behaviour
         int width = (int)(factor * PrefsStore.GetInt(NativeWidthKey, 0));
         int height = (int)(factor * PrefsStore.GetInt(NativeHeightKey, 0));
         Screen.SetResolution(Math.Max(width, height), Math.Min(width, height), true);
-        // On the driving scene's instance, outside the start-up only:
-        // Waits for SteeringWheel (Input): while "UI/Controller" exists, the wheel on "UI/Controller/Left/SteeringWheel/Wheel" reloads its sensitivity.
+        if (!isMainScene || firstLoad) return;
+        ReloadWheelSensitivity();
         // Waits for VehicleCameraController (Cameras): its orbit camera's _horizontalSpeed and _verticalSpeed become
         // horizontalSpeed and verticalSpeed times ((1 - factor) * 2 + 1).
     }

@@ -23,7 +23,7 @@ public sealed partial class Settings
         Prefs.Movement = type;
         ShowUi(Right + "Progressive", type == 0);
         ShowUi(Right + "Button", type != 0);
-        // Waits for TruckInput (Driving): isProgressive becomes (type == 0).
+        if (inp != null) inp.isProgressive = type == 0;
     }
 
     /// <summary>Shows the chosen steering controls; the game pad also hides the pedals, gears, cruise control and retarder.</summary>
@@ -37,23 +37,25 @@ public sealed partial class Settings
         switch (controller)
         {
             case 0:
-                // Waits for TruckInput (Driving) and SteeringWheel (Input): the on-screen wheel steers; wheel is the first one found.
+                Steer(TruckInput.SteeringMode.SteeringWheel);
+                wheel = FindObjectOfType<SteeringWheel>();
                 ShowUi(Left + "SteeringWheel", true);
                 Show(NonLinearBiasPath, false);
                 break;
             case 1:
-                // Waits for TruckInput (Driving): steering buttons; inp found again.
+                inp = FindObjectOfType<TruckInput>();
+                Steer(TruckInput.SteeringMode.Button);
                 ShowUi(Left + "Buttons", true);
                 Show(NonLinearBiasPath, false);
                 break;
             case 2:
-                // Waits for TruckInput (Driving): tilt steers.
+                Steer(TruckInput.SteeringMode.Tilt);
                 ShowUi(Left + "Tilt", true);
                 Show(NonLinearBiasPath, true);
                 break;
             case 3:
-                // Waits for TruckInput (Driving), VehicleCameraController (Cameras) and UIButtons (Panel): the game pad
-                // steers; the camera controller's and the panel's isGamePad become true.
+                Steer(TruckInput.SteeringMode.GamePad);
+                // Waits for VehicleCameraController (Cameras) and UIButtons (Panel): their isGamePad becomes true.
                 Show(NonLinearBiasPath, false);
                 foreach (string part in PadHides) ShowUi(Right + part, false);
                 ShowUi(GamePadGauges, true);
@@ -75,15 +77,16 @@ public sealed partial class Settings
     {
         if (!triggerChange) return;
         Prefs.Sensitivity = value;
-        // Waits for TruckInput (Driving) and SteeringWheel (Input): with the on-screen wheel steering, wheel.SetSensitivity();
-        // otherwise inp.SetSensitivity(value).
+        if (inp == null) return;
+        if (inp.steeringMode != TruckInput.SteeringMode.SteeringWheel) inp.SetSensitivity(value);
+        else if (wheel != null) wheel.SetSensitivity();
     }
 
     public void NonLinearBias(float value)
     {
         if (!triggerChange) return;
         Prefs.NonLinearBias = value;
-        // Waits for TruckInput (Driving): steeringNonLinearBias = value.
+        if (inp != null) inp.steeringNonLinearBias = value;
     }
 
     public void ControllerOpacity(float value)
@@ -96,15 +99,20 @@ public sealed partial class Settings
     public void SetThrottleRate(float value)
     {
         if (!triggerChange) return;
-        // Waits for TruckInput (Driving): throttlePressRate = value.
+        if (inp != null) inp.throttlePressRate = value;
         Prefs.ThrottlePressRate = value;
     }
 
     public void SetBrakeRate(float value)
     {
         if (!triggerChange) return;
-        // Waits for TruckInput (Driving): brakePressRate = value.
+        if (inp != null) inp.brakePressRate = value;
         Prefs.BrakePressRate = value;
+    }
+
+    private void Steer(TruckInput.SteeringMode mode)
+    {
+        if (inp != null) inp.steeringMode = mode;
     }
 
     public void CabinSuspension(float value)

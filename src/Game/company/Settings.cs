@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Storage;
@@ -19,8 +20,10 @@ public sealed partial class Settings : Behaviour
     public const string CloseName = "Close";
     public static readonly string[] Pages = { "Controls", "Graphics", "Gameplay", "Truck", "Sound" };
 
-    // Waits for TruckInput (Driving): inp, the driving scene's driver input, taken when the window opens.
-    // Waits for SteeringWheel (Input): wheel, the one on "UI/Controller/Left/SteeringWheel/Wheel".
+    /// <summary>The driving scene's driver input, taken when the window opens.</summary>
+    public TruckInput? inp;
+    /// <summary>The on-screen wheel on "UI/Controller/Left/SteeringWheel/Wheel".</summary>
+    public SteeringWheel? wheel;
     public LoadSettings? loadSettings;
     // Waits for UIButtons (Panel): buttons, the control panel on "UI/Controller".
     public Color selectedLabelColor = new Color32(17, 89, 0, 255);
@@ -38,7 +41,9 @@ public sealed partial class Settings : Behaviour
         MainInit? init = Init();
         if (init != null) init.SaveGame();
         Show(AutoSelectionPath, RawKeyUnset(QualityAdaption.DoneKey));
-        // Waits for TruckInput (Driving), UIButtons (Panel) and SteeringWheel (Input): inp, buttons and wheel taken here.
+        inp = FindObjectOfType<TruckInput>();
+        // Waits for UIButtons (Panel): buttons taken here.
+        wheel = Wheel();
         loadSettings = init == null ? null : init.GetComponent<LoadSettings>();
         SwitchOn(PresetsPath + "/" + Prefs.QualityPreset);
         ShowControls();
@@ -167,6 +172,13 @@ public sealed partial class Settings : Behaviour
         if (loadSettings != null) return true;
         Absent.Skip("LoadSettings on \"Misc/Init\"", "applying a setting");
         return false;
+    }
+
+    private static SteeringWheel? Wheel()
+    {
+        GameObject? ui = GameObject.Find(MainInit.UiPath);
+        Transform? part = ui == null ? null : ui.transform.Find(LoadSettings.WheelPath);
+        return part == null ? null : part.GetComponent<SteeringWheel>();
     }
 
     private static MainInit? Init()

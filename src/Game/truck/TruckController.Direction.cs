@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
 
@@ -78,20 +79,7 @@ public sealed partial class TruckController
     {
         slippingTime = 0f;
         isDifMessageShown = true;
-        GameObject? ui = GameObject.Find("UI");
-        Transform? box = ui == null ? null : ui.transform.Find("Message");
-        Transform? list = box == null ? null : box.Find("Messages");
-        Transform? hint = list == null ? null : list.Find("DiffLock");
-        if (hint == null)
-        {
-            Absent.Skip("\"UI/Message/Messages/DiffLock\"", "the differential-lock hint");
-        }
-        else
-        {
-            box!.gameObject.SetActive(true);
-            for (int i = 0; i < list!.childCount; i++) list.GetChild(i).gameObject.SetActive(false);
-            hint.gameObject.SetActive(true);
-        }
+        Transform? box = Messages.Show("DiffLock", "the differential-lock hint");
         yield return DiffHintShown;
         if (box != null) box.gameObject.SetActive(false);
         yield return DiffHintRest;

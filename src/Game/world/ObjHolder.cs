@@ -45,6 +45,8 @@ public sealed class ObjHolder : Behaviour
             rig.vehicleTransform = truck == null ? null : truck.transform;
         }
         // Waits for UIButtons (Panel): UpdateInstances on the component of "UI/Controller".
-        // Waits for TruckInput (Input): UpdateInstances on the component of "UI/Controller".
+        TruckInput? input = GameObjectHolder.truckInput;
+        if (input == null) Absent.Skip("TruckInput", "the driver input taking up the truck");
+        else input.UpdateInstances();
     }
 }

@@ -22,6 +22,9 @@ public static class Input
     public static bool touchSupported => true;
     public static bool multiTouchEnabled { get; set; } = true;
 
+    /// <summary>Turns sensor readings with the screen's orientation on a phone; a desktop window never turns, so it changes nothing.</summary>
+    public static bool compensateSensors { get; set; }
+
     /// <summary>The scripted source of a headless engine, through which tests press, drag and hold.</summary>
     public static ScriptedInput script => module?.source as ScriptedInput
         ?? throw new InvalidOperationException("Input is not scripted: start the engine headless (EngineHarness.Start).");

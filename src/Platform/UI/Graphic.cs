@@ -27,8 +27,29 @@ public abstract class Graphic : Behaviour
     /// <summary>Sets the alpha at once; the UI does not animate fades.</summary>
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => stateAlpha = alpha;
 
-    /// <summary>Adds this graphic's shapes to the frame's draw list.</summary>
-    internal abstract void Populate(UiDrawList list, in UiDrawContext context);
+    [NonSerialized] private VertexHelper? _vertices;
+
+    /// <summary>Adds this graphic's shapes to the frame's draw list: by default what <see cref="OnPopulateMesh"/> leaves.</summary>
+    internal virtual void Populate(UiDrawList list, in UiDrawContext context)
+    {
+        VertexHelper vertices = _vertices ??= new VertexHelper();
+        vertices.Clear();
+        vertices.AddRect(rectTransform.rect, color);
+        OnPopulateMesh(vertices);
+        Matrix4x4 m = rectTransform.localToWorldMatrix;
+        var uv = new Rect(0f, 0f, 1f, 1f);
+        for (int i = 0; i < vertices.rectCount; i++)
+        {
+            (Rect rect, Color32 shade) = vertices[i];
+            Color32 c = FinalColor(shade, context);
+            if (c.a != 0) list.AddQuad(null, context.clip, m, rect, uv, c);
+        }
+    }
+
+    /// <summary>The hook for a graphic of the game's own: change the shapes it draws, or clear them to draw nothing.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vertices)
+    {
+    }
 
     /// <summary>A pointer at this screen point hits the graphic (the rectangle test has passed).</summary>
     internal virtual bool HitsAt(Vector2 screenPoint) => true;

@@ -72,7 +72,8 @@ public static class VehicleTestScene
         var canvas = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
         var controller = new GameObject("Controller", typeof(RectTransform));
         controller.transform.SetParent(canvas.transform, false);
-        controller.AddComponent<Haulier.Game.Truck.TruckInput>();
+        // The proving ground's keys drive; the game's driver input stays off and only carries what the driving model reads.
+        controller.AddComponent<Haulier.Game.Truck.TruckInput>().enabled = false;
         controller.AddComponent<VehicleTestDriver>();
         var go = new GameObject("Readout", typeof(RectTransform));
         go.transform.SetParent(canvas.transform, false);

@@ -12,7 +12,8 @@ namespace Haulier.Bench.Scenarios;
 /// <summary>
 /// The driving model: first the frames in which the world is moved back under the truck in the driving
 /// scene, the streamed tiles around Frankfurt loaded; then the proving ground's 40 t rig on cruise control,
-/// the driving model's own pass timed apart from the rest of each frame.
+/// the driving model's own pass timed apart from the rest of each frame; between them the driver input and the
+/// on-screen wheel at work in the driving scene (a finger turning the wheel, the throttle key held).
 /// </summary>
 internal sealed class TruckScenario : IScenario
 {
@@ -37,6 +38,7 @@ internal sealed class TruckScenario : IScenario
     public void Setup(EngineHarness engine)
     {
         MeasureShifts(engine);
+        MeasureInput(engine);
         engine.LoadScene(VehicleTestScene.Name);
         engine.Step();
         _truck = GameObjectHolder.truckController!;
@@ -65,6 +67,40 @@ internal sealed class TruckScenario : IScenario
         List<double> measured = _passMs.Skip(BenchmarkRunner.WarmupFrames).OrderBy(m => m).ToList();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "  driving model pass: median {0:F4} ms, p99 {1:F4} ms (target < 0.05 ms), {2} bytes in all; the rig at {3:F0} km/h in gear {4}",
             measured[measured.Count / 2], measured[measured.Count * 99 / 100], _passBytes, _truck!.speedInKph, _truck.gear));
+    }
+
+    // A finger circles the wheel while W is held, for long enough to turn it both ways and to the lock; the whole
+    // frame's allocations are counted, and the driver input's own pass is timed by hand after each frame.
+    private static void MeasureInput(EngineHarness engine)
+    {
+        engine.LoadScene("Main");
+        engine.Step(2);
+        TruckInput input = GameObjectHolder.truckInput!;
+        var wheel = (RectTransform)engine.FindAny("UI/Controller/Left/SteeringWheel/Wheel")!.transform;
+        Vector3 centre = wheel.TransformPoint(wheel.rect.center);
+        Input.script.Press(KeyCode.W);
+        Input.script.TouchDown(1, new Vector2(centre.x, centre.y + 120f));
+        engine.Step(60);
+        const int frames = 600;
+        var passMs = new List<double>(frames);
+        var watch = new Stopwatch();
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            float turn = MathF.Sin(i * 0.02f) * 3f;
+            Input.script.TouchMove(1, new Vector2(centre.x + MathF.Sin(turn) * 120f, centre.y + MathF.Cos(turn) * 120f));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Step();
+            watch.Restart();
+            input.Dispatch(Lifecycle.Phase.Update);
+            passMs.Add(watch.Elapsed.TotalMilliseconds);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Input.script.Reset();
+        passMs.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "  driver input and wheel in the driving scene: input pass median {0:F4} ms, p99 {1:F4} ms; {2} bytes per frame with both at work",
+            passMs[frames / 2], passMs[frames * 99 / 100], bytes / frames));
     }
 
     // Layer-8 probes on the map hold the eight tiles nearest the truck's open, as a truck near their corners would.

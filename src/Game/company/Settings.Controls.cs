@@ -38,8 +38,8 @@ public sealed partial class Settings
         {
             case 0:
                 Steer(TruckInput.SteeringMode.SteeringWheel);
-                wheel = FindObjectOfType<SteeringWheel>();
                 ShowUi(Left + "SteeringWheel", true);
+                wheel = FindObjectOfType<SteeringWheel>();
                 Show(NonLinearBiasPath, false);
                 break;
             case 1:

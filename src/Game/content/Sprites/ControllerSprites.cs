@@ -51,10 +51,11 @@ public static class ControllerSprites
         for (int i = 0; i < 5; i++) c.Box(rib, 0.5f, 0.2f + i * 0.15f, 0.28f, 0.035f, 0.02f);
     });
 
-    /// <summary>The slot a progressive pedal's fill rises in.</summary>
-    public static Sprite Track() => Get("ControllerTrack", 128, c =>
+    /// <summary>The slot a progressive pedal's fill rises in, rimmed in the pedal's colour.</summary>
+    public static Sprite Track(bool throttle) => Get(throttle ? "ControllerThrottleTrack" : "ControllerBrakeTrack", 128, c =>
     {
         c.Box(Plate, 0.5f, 0.5f, 0.46f, 0.48f, 0.2f);
+        c.Box(throttle ? MenuPalette.Teal : MenuPalette.Coral, 0.5f, 0.5f, 0.4f, 0.465f, 0.17f);
         c.Box(MenuPalette.Night, 0.5f, 0.5f, 0.36f, 0.44f, 0.14f);
         for (int i = 1; i < 4; i++) c.Box(MenuPalette.Steel, 0.5f, 0.06f + i * 0.22f, 0.42f, 0.008f);
     });

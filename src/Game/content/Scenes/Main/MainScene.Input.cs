@@ -90,7 +90,7 @@ public static partial class MainScene
     private static Slider PedalSlider(RectTransform group, string name, Vector2 position, Vector2 size, bool throttle)
     {
         RectTransform holder = MenuUi.Box(group, name, MenuUi.BottomRight, position, size, MenuUi.BottomRight);
-        MenuUi.Paint(holder, Color.white, ControllerSprites.Track()).raycastTarget = false;
+        MenuUi.Paint(holder, Color.white, ControllerSprites.Track(throttle)).raycastTarget = false;
         RectTransform area = MenuUi.Fill(holder, "Slider");
         MenuUi.Paint(area, Color.clear);
         Slider slider = area.gameObject.AddComponent<Slider>();

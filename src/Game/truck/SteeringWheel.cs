@@ -72,10 +72,8 @@ public sealed class SteeringWheel : TouchBehaviour, IZInputDraggable
     {
         Vector2 p = eventData.position;
         float a = FingerAngle(p, centerPoint);
-        // Measured from "up" and signed by the side, so turning clockwise turns right on both halves.
-        if ((p - centerPoint).sqrMagnitude >= HoldRadius * HoldRadius)
-            wheelAngle += p.x > centerPoint.x ? a - wheelPrevAngle : -(a - wheelPrevAngle);
-        wheelAngle = Mathf.Clamp(wheelAngle, -maximumSteeringAngle, maximumSteeringAngle);
+        bool turns = (p - centerPoint).sqrMagnitude >= HoldRadius * HoldRadius;
+        wheelAngle = Turn(wheelAngle, wheelPrevAngle, a, p.x > centerPoint.x, turns, maximumSteeringAngle);
         wheelPrevAngle = a;
     }
 
@@ -98,6 +96,16 @@ public sealed class SteeringWheel : TouchBehaviour, IZInputDraggable
         wheelTR!.localRotation = Quaternion.Euler(0f, 0f, -wheelAngle);
         m_value = wheelAngle / maximumSteeringAngle;
         if (input != null) input.wheelAngle = m_value;
+    }
+
+    /// <summary>
+    /// The wheel's turn after a finger moved from one angle to another. The angles are measured from "up" and
+    /// signed by the side of the centre, so turning clockwise turns right on both halves.
+    /// </summary>
+    public static float Turn(float angle, float from, float to, bool rightOfCentre, bool turns, float maximum)
+    {
+        if (turns) angle += rightOfCentre ? to - from : from - to;
+        return Mathf.Clamp(angle, -maximum, maximum);
     }
 
     /// <summary>The unsigned angle, 0..180 degrees, between the screen's up and the point seen from the centre.</summary>

@@ -94,9 +94,8 @@ public sealed class SteeringWheel2 : Behaviour
         if (data is not PointerEventData pointer) return;
         Vector2 p = pointer.position * screenSize;
         float a = SteeringWheel.FingerAngle(p, centerPoint);
-        if (Vector2.Distance(p, centerPoint) > HoldRadius)
-            wheelAngle += p.x > centerPoint.x ? a - wheelPrevAngle : -(a - wheelPrevAngle);
-        wheelAngle = Mathf.Clamp(wheelAngle, -maximumSteeringAngle, maximumSteeringAngle);
+        bool turns = Vector2.Distance(p, centerPoint) > HoldRadius;
+        wheelAngle = SteeringWheel.Turn(wheelAngle, wheelPrevAngle, a, p.x > centerPoint.x, turns, maximumSteeringAngle);
         wheelPrevAngle = a;
     }
 

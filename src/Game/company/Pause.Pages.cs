@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Platform;
 using Haulier.Platform.UI;
 
@@ -82,11 +83,12 @@ public sealed partial class Pause
             panel.ShowSettings(false);
             return true;
         }
-        if (Hosted(JobBoardName) != null)
+        Transform? jobs = Hosted(JobBoardName);
+        JobManager? board = jobs == null ? null : jobs.GetComponent<JobManager>();
+        if (board != null)
         {
-            // Waits for JobManager (Jobs): its own close, which also tidies what it changed.
-            DestroyHosted(JobBoardName);
-            ShowMainChildren();
+            // The board's own way back: its question first, else it closes and tidies what it changed.
+            board.Back();
             return true;
         }
         Transform? messages = transform.Find(MessagesPath);
@@ -159,12 +161,5 @@ public sealed partial class Pause
         Transform? main = Part(MainPath);
         if (main == null) return;
         for (int i = 0; i < main.childCount; i++) main.GetChild(i).gameObject.SetActive(main.GetChild(i).name == HeaderName);
-    }
-
-    private void ShowMainChildren()
-    {
-        Transform? main = Part(MainPath);
-        if (main == null) return;
-        for (int i = 0; i < main.childCount; i++) main.GetChild(i).gameObject.SetActive(true);
     }
 }

@@ -31,6 +31,7 @@ public static class GameContent
         UI.Managers.GaragesPage.Register();
         UI.Managers.DriversPage.Register();
         UI.Managers.TrucksPage.Register();
+        UI.GetJobWindow.Register();
         UI.SettingsWindow.Register();
         UI.Windows.AutoQualityWindow.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);

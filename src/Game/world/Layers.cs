@@ -12,6 +12,8 @@ public static class Layers
     public const int MapView = 18;
     /// <summary>The route map's board, far from the world, seen only by its own camera.</summary>
     public const int RouteMap = 19;
+    /// <summary>A trailer set up in the job board's picture rig, seen only by the rig's camera.</summary>
+    public const int TrailerPicture = 20;
 
     /// <summary>Layers whose objects receive the truck's shadows only while the truck is near.</summary>
     public static bool IsShadowReceiver(int layer) => layer is 9 or 13 or 14 or ShadowCopy;

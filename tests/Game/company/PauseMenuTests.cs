@@ -262,20 +262,6 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void In_a_city_without_a_job_board_the_menu_stays_as_it_is()
-    {
-        Prefs.CurrentCity = "Linz";
-        Drive();
-
-        pause.ShowJobs();
-
-        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/GetJob\" is missing"));
-        Assert.Null(_engine.FindAny(Menu + "/GetJob"));
-        Assert.True(_engine.FindAny(Menu + "/Main/Left")!.activeSelf);
-        Assert.False(_engine.FindAny(Menu + "/Messages")!.activeSelf);
-    }
-
-    [Fact]
     public void The_company_pages_reuse_their_frame_and_pages_and_a_missing_page_leaves_the_frame_open()
     {
         Drive();

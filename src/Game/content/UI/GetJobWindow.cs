@@ -95,7 +95,7 @@ public static class GetJobWindow
             color: MenuPalette.Amber);
         RectTransform route = MenuUi.Box(detail, "Destination", MenuUi.TopLeft, new Vector2(18f, -62f), new Vector2(520f, 40f));
         MenuUi.Label(route, "From", "", 26, MenuUi.TopLeft, Vector2.zero, new Vector2(220f, 40f), color: MenuPalette.Cream);
-        MenuUi.Label(route, "Arrow", "›", 30, MenuUi.TopLeft, new Vector2(222f, 0f), new Vector2(36f, 40f), TextAnchor.MiddleCenter, bold: true,
+        MenuUi.Label(route, "Arrow", ">", 28, MenuUi.TopLeft, new Vector2(222f, 0f), new Vector2(36f, 40f), TextAnchor.MiddleCenter, bold: true,
             color: MenuPalette.Amber);
         MenuUi.Label(route, "To", "", 26, MenuUi.TopLeft, new Vector2(260f, 0f), new Vector2(240f, 40f), color: MenuPalette.Cream);
         RectTransform other = MenuUi.Box(detail, "Other", MenuUi.TopLeft, new Vector2(18f, -112f), new Vector2(520f, 40f));
@@ -122,11 +122,11 @@ public static class GetJobWindow
         temp.gameObject.SetActive(false);
         Button prev = MenuUi.Button(bar, "Prev", "", new Vector2(0f, 0.5f), new Vector2(-14f, 0f), new Vector2(96f, 64f), MenuPalette.Slate);
         ((RectTransform)prev.transform).pivot = new Vector2(1f, 0.5f);
-        MenuUi.Label(prev.transform, "Text", "‹", 44, MenuUi.Center, Vector2.zero, new Vector2(96f, 64f), TextAnchor.MiddleCenter, bold: true);
+        MenuUi.Label(prev.transform, "Text", "<", 40, MenuUi.Center, Vector2.zero, new Vector2(96f, 64f), TextAnchor.MiddleCenter, bold: true);
         prev.onClick.AddPersistentListener(manager, nameof(JobManager.PrevPage));
         Button next = MenuUi.Button(bar, "Next", "", new Vector2(1f, 0.5f), new Vector2(14f, 0f), new Vector2(96f, 64f), MenuPalette.Slate);
         ((RectTransform)next.transform).pivot = new Vector2(0f, 0.5f);
-        MenuUi.Label(next.transform, "Text", "›", 44, MenuUi.Center, Vector2.zero, new Vector2(96f, 64f), TextAnchor.MiddleCenter, bold: true);
+        MenuUi.Label(next.transform, "Text", ">", 40, MenuUi.Center, Vector2.zero, new Vector2(96f, 64f), TextAnchor.MiddleCenter, bold: true);
         next.onClick.AddPersistentListener(manager, nameof(JobManager.NextPage));
     }
 

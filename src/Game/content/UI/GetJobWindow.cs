@@ -20,8 +20,8 @@ public static class GetJobWindow
     private const float ListWidth = 1000f;
     private const float MapWidth = 800f;
     private const float Inner = 24f;
-    private const float PictureWidth = 300f;
-    private const float PictureHeight = 150f;
+    private const float PictureWidth = 280f;
+    private const float PictureHeight = 140f;
 
     private static readonly Color Well = MenuPalette.Ink;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
@@ -54,8 +54,8 @@ public static class GetJobWindow
 
         // Rows reach further left the lower they stand: the board leaves them room on its left.
         RectTransform jobs = MenuUi.Box(list, "Jobs", new Vector2(0f, 1f), Vector2.one, new Vector2(0f, -104f), new Vector2(0f, 3f * JobManager.RowStep), MenuUi.Top);
-        jobs.offsetMin = new Vector2(60f, jobs.offsetMin.y);
-        jobs.offsetMax = new Vector2(-30f, jobs.offsetMax.y);
+        jobs.offsetMin = new Vector2(40f, jobs.offsetMin.y);
+        jobs.offsetMax = new Vector2(-20f, jobs.offsetMax.y);
         Row(list);
         MenuUi.Term(list, "Empty", "NoJobsHere", 30, MenuUi.Center, Vector2.zero, new Vector2(800f, 120f), TextAnchor.MiddleCenter, color: MenuPalette.Steel)
             .gameObject.SetActive(false);
@@ -90,21 +90,24 @@ public static class GetJobWindow
         MenuUi.Paint(red, MenuPalette.Ink, MenuUi.Rounded).raycastTarget = false;
         red.gameObject.SetActive(false);
 
-        MenuUi.Label(detail, "Cargo", "", 30, MenuUi.TopLeft, new Vector2(18f, -10f), new Vector2(330f, 44f), bold: true);
+        // The load's name takes what the pay leaves of the row's width.
+        RectTransform cargo = MenuUi.Label(detail, "Cargo", "", 30, MenuUi.TopLeft, new Vector2(18f, -10f), new Vector2(300f, 44f), bold: true).rectTransform;
+        cargo.anchorMax = Vector2.one;
+        cargo.offsetMax = new Vector2(-210f, cargo.offsetMax.y);
         MenuUi.Label(detail, "Income", "", 32, MenuUi.TopRight, new Vector2(-18f, -10f), new Vector2(180f, 44f), TextAnchor.MiddleRight, bold: true,
             color: MenuPalette.Amber);
         RectTransform route = MenuUi.Box(detail, "Destination", MenuUi.TopLeft, new Vector2(18f, -62f), new Vector2(520f, 40f));
-        MenuUi.Label(route, "From", "", 26, MenuUi.TopLeft, Vector2.zero, new Vector2(220f, 40f), color: MenuPalette.Cream);
-        MenuUi.Label(route, "Arrow", ">", 28, MenuUi.TopLeft, new Vector2(222f, 0f), new Vector2(36f, 40f), TextAnchor.MiddleCenter, bold: true,
+        MenuUi.Label(route, "From", "", 26, MenuUi.TopLeft, Vector2.zero, new Vector2(150f, 40f), color: MenuPalette.Cream);
+        MenuUi.Label(route, "Arrow", ">", 28, MenuUi.TopLeft, new Vector2(152f, 0f), new Vector2(30f, 40f), TextAnchor.MiddleCenter, bold: true,
             color: MenuPalette.Amber);
-        MenuUi.Label(route, "To", "", 26, MenuUi.TopLeft, new Vector2(260f, 0f), new Vector2(240f, 40f), color: MenuPalette.Cream);
-        RectTransform other = MenuUi.Box(detail, "Other", MenuUi.TopLeft, new Vector2(18f, -112f), new Vector2(520f, 40f));
-        MenuUi.Label(other, "Mass", "", 24, MenuUi.TopLeft, Vector2.zero, new Vector2(150f, 40f), color: MenuPalette.Steel);
-        MenuUi.Label(other, "Km", "", 24, MenuUi.TopLeft, new Vector2(160f, 0f), new Vector2(150f, 40f), color: MenuPalette.Steel);
-        MenuUi.Label(other, "Time", "", 24, MenuUi.TopLeft, new Vector2(320f, 0f), new Vector2(150f, 40f), color: MenuPalette.Steel);
-        RectTransform heavy = MenuUi.Box(detail, "Overweight", MenuUi.TopRight, new Vector2(-18f, -114f), new Vector2(130f, 36f));
+        MenuUi.Label(route, "To", "", 26, MenuUi.TopLeft, new Vector2(186f, 0f), new Vector2(150f, 40f), color: MenuPalette.Cream);
+        RectTransform other = MenuUi.Box(detail, "Other", MenuUi.TopLeft, new Vector2(18f, -112f), new Vector2(360f, 40f));
+        MenuUi.Label(other, "Mass", "", 22, MenuUi.TopLeft, Vector2.zero, new Vector2(70f, 40f), color: MenuPalette.Steel);
+        MenuUi.Label(other, "Km", "", 22, MenuUi.TopLeft, new Vector2(80f, 0f), new Vector2(100f, 40f), color: MenuPalette.Steel);
+        MenuUi.Label(other, "Time", "", 22, MenuUi.TopLeft, new Vector2(190f, 0f), new Vector2(170f, 40f), color: MenuPalette.Steel);
+        RectTransform heavy = MenuUi.Box(detail, "Overweight", MenuUi.TopRight, new Vector2(-18f, -114f), new Vector2(110f, 36f));
         MenuUi.Paint(heavy, MenuPalette.Coral, MenuUi.Rounded).raycastTarget = false;
-        MenuUi.Term(heavy, "Text", "HeavyLoad", 22, MenuUi.Center, Vector2.zero, new Vector2(130f, 36f), TextAnchor.MiddleCenter, bold: true);
+        MenuUi.Term(heavy, "Text", "HeavyLoad", 22, MenuUi.Center, Vector2.zero, new Vector2(110f, 36f), TextAnchor.MiddleCenter, bold: true);
         heavy.gameObject.SetActive(false);
         row.gameObject.SetActive(false);
     }
@@ -115,8 +118,9 @@ public static class GetJobWindow
         RectTransform bar = MenuUi.Box(list, "Pagination", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(760f, 72f), new Vector2(0.5f, 0f));
         MenuUi.Fill(bar, "Pages");
         RectTransform temp = MenuUi.Box(bar, "Temp", new Vector2(0f, 0.5f), new Vector2(0.1428f, 0.5f), Vector2.zero, new Vector2(0f, 64f), MenuUi.Center);
-        Image bg = MenuUi.Paint(MenuUi.Fill(temp, "Bg"), MenuPalette.Slate, MenuUi.Rounded);
-        MenuUi.Paint(MenuUi.Fill(temp, "Current"), MenuPalette.Amber, MenuUi.Rounded).gameObject.SetActive(false);
+        // The board widens each button past its share of the bar: the faces sit inside, clear of their neighbours.
+        Image bg = MenuUi.Paint(MenuUi.Fill(temp, "Bg", 8f), MenuPalette.Slate, MenuUi.Rounded);
+        MenuUi.Paint(MenuUi.Fill(temp, "Current", 8f), MenuPalette.Amber, MenuUi.Rounded).gameObject.SetActive(false);
         temp.gameObject.AddComponent<Button>().targetGraphic = bg;
         MenuUi.Label(temp, "Text", "", 28, MenuUi.Center, Vector2.zero, new Vector2(90f, 64f), TextAnchor.MiddleCenter, bold: true);
         temp.gameObject.SetActive(false);

@@ -39,6 +39,7 @@ internal static class BenchmarkRunner
         new DealerScenario(DealerScenario.Load.Chassis),
         new WeatherScenario(),
         new RouteScenario(),
+        new JobBoardScenario(),
         new SkinsScenario(),
     };
 

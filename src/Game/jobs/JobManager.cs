@@ -72,6 +72,7 @@ public sealed partial class JobManager : Behaviour
         SetSearchJobText();
         ShowRouteMap();
         SetLine(TitlePath, Localization.Get("JobsFrom", Prefs.CurrentCity));
+        ShowTakeControl(true);
         SetPagination(1);
         SetList(1);
         LabelOrderOptions();

@@ -116,6 +116,40 @@ public sealed class JobPictureTests : IDisposable
             if (main.GetChild(i).name != "Messages") Assert.True(main.GetChild(i).gameObject.activeSelf, main.GetChild(i).name);
     }
 
+    [Fact]
+    public void Pictures_made_before_are_read_back_and_a_running_job_keeps_the_take_control_off_without_any_picture_to_make()
+    {
+        Open(Job(1, Flat, 1), Job(2, Flat, 2));
+        Assert.True(_engine.StepUntil(() => Shown("List/Jobs/Job2/TrailerImage")));
+        Assert.True(Ui.Click(Board + "Map/Close"));
+        _engine.Step();
+        Prefs.CurrentJob = Job(9, Flat, 3);
+
+        _engine.Get<Pause>("UI/Pause")!.ShowJobs();
+        _engine.Step();
+
+        Assert.False(rig.gameObject.activeSelf);
+        Assert.True(Shown("List/Jobs/Job1/TrailerImage") && Shown("List/Jobs/Job2/TrailerImage"));
+        Assert.False(Shown("Map/GetJob"));
+        Assert.True(Shown("Map/FinishCurrentJob"));
+    }
+
+    [Fact]
+    public void Resuming_mid_picture_tidies_the_rig_and_pausing_again_makes_the_pictures_still_missing()
+    {
+        Open(Job(1, Flat, 1), Job(2, Flat, 2));
+        Pause pause = _engine.Get<Pause>("UI/Pause")!;
+
+        pause.PauseGame(false);
+        _engine.Step(3);
+        AssertRigClean();
+
+        pause.PauseGame(true);
+        Assert.True(_engine.StepUntil(() => Shown("List/Jobs/Job1/TrailerImage") && Shown("List/Jobs/Job2/TrailerImage")));
+        _engine.Step(4);
+        AssertRigClean();
+    }
+
     private void Open(params JsonClasses.Job[] jobs)
     {
         _engine.LoadScene("Main");

@@ -46,7 +46,7 @@ internal static class PictureTrailers
         Node(root.transform, "Collider/ParkCollider").gameObject.AddComponent<BoxCollider>().size = new Vector3(2.5f, 1.2f, Length);
         Transform chassis = Node(root.transform, "Chassis");
         chassis.gameObject.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(2.5f, 1.2f, Length));
-        chassis.gameObject.AddComponent<MeshRenderer>();
+        chassis.gameObject.AddComponent<MeshRenderer>().sharedMaterial = Paint(new Color(0.85f, 0.3f, 0.2f));
         Transform slots = Node(root.transform, "Cargo");
         Node(slots, Load + "/ChainChock");
         Node(slots, "Timber");
@@ -54,7 +54,9 @@ internal static class PictureTrailers
         slots.gameObject.SetActive(false);
         Transform blob = Node(root.transform, "BlobShadow");
         blob.gameObject.AddComponent<BlobShadow>();
-        Node(blob, "shadowDummy").gameObject.AddComponent<MeshRenderer>().enabled = false;
+        MeshRenderer dummy = Node(blob, "shadowDummy").gameObject.AddComponent<MeshRenderer>();
+        dummy.sharedMaterial = Paint(Color.black);
+        dummy.enabled = false;
         return root;
     }
 
@@ -63,9 +65,11 @@ internal static class PictureTrailers
         var load = new GameObject(Load);
         load.AddComponent<BoxCollider>().size = new Vector3(2.4f, 3f, 6f);
         load.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(2.4f, 3f, 6f));
-        load.AddComponent<MeshRenderer>();
+        load.AddComponent<MeshRenderer>().sharedMaterial = Paint(new Color(0.3f, 0.5f, 0.8f));
         return load;
     }
+
+    private static Material Paint(Color colour) => new(Shader.Find("Haulier/Lit")!) { color = colour };
 
     private static Transform Node(Transform parent, string path)
     {

@@ -18,7 +18,7 @@ public static partial class MainScene
     private static readonly Vector3 PictureStage = new(0f, -10000f, 0f);
     // Ahead and to the left of a trailer's front, aimed low: the rig lifts the camera by the trailer's length before each picture.
     private static readonly Vector3 PictureCamera = new(-15f, 296f, 36f);
-    private static readonly Vector3 PictureAim = new(0f, 292f, 16f);
+    private static readonly Vector3 PictureAim = new(0f, 291f, 19f);
 
     /// <summary>The job button "UI/Other/ShowJobs", shown at a job board, and the trailer picture rig "Misc/UIRender/TrailerImage".</summary>
     static partial void BuildJobs(Roots roots)
@@ -53,7 +53,7 @@ public static partial class MainScene
         cameraObject.transform.localRotation = Quaternion.LookRotation(PictureAim - PictureCamera, Vector3.up);
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.enabled = false;
-        camera.fieldOfView = 25f;
+        camera.fieldOfView = 17f;
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 200f;
         camera.cullingMask = (1 << Layers.TrailerPicture) | (1 << PictureShadowLayer);

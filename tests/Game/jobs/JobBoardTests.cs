@@ -7,9 +7,9 @@ using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform.Sky;
 using Haulier.Platform.Storage;
+using Haulier.Platform.UI;
 using Haulier.Tests.Support;
 using static System.FormattableString;
-using Haulier.Platform.UI;
 
 namespace Haulier.Tests.Game.Jobs;
 

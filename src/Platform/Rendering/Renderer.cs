@@ -105,7 +105,7 @@ public abstract class Renderer : Behaviour
     }
 
     internal int materialCount => _materials.Length;
-    internal Material? MaterialAt(int index) => index < _materials.Length ? _materials[index] : null;
+    internal Material? MaterialAt(int index) => (uint)index < (uint)_materials.Length ? _materials[index] : null;
     internal PropertySheet? blockSheet => _block is null || _block.isEmpty ? null : _block.sheet;
 
     protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.renderers, this);

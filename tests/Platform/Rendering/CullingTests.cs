@@ -82,6 +82,19 @@ public sealed class CullingTests : IDisposable
     }
 
     [Fact]
+    public void A_mesh_without_a_material_is_skipped_and_the_rest_of_the_view_still_draws()
+    {
+        Camera(1000f);
+        MeshRenderer painted = Block(new Vector3(0f, 0f, 20f), 0);
+        Block(new Vector3(3f, 0f, 20f), 0).sharedMaterials = [];
+
+        _engine.Step();
+
+        Assert.True(painted.isVisible);
+        Assert.Equal(1, ((NullRenderBackend)RenderModule.current!.backend).drawnItems);
+    }
+
+    [Fact]
     public void Every_enabled_camera_draws_each_frame_and_a_disabled_one_only_when_asked()
     {
         Camera main = Camera(1000f);

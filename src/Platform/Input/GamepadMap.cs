@@ -22,6 +22,8 @@ public static class GamepadMap
     public const int LastAxis = 29;
     public const string AxisPrefix = "GamePad";
     public const string ButtonPrefix = "joystick 1 button ";
+    /// <summary>How far a stick may lean at rest; real sticks rarely centre on exactly 0.</summary>
+    public const float StickDeadZone = 0.1f;
 
     /// <summary>Button numbers, laid out like the common twin-stick pad.</summary>
     public const int ButtonA = 0, ButtonB = 1, ButtonX = 2, ButtonY = 3, LeftBumper = 4, RightBumper = 5,
@@ -48,13 +50,16 @@ public static class GamepadMap
         Entry e = Axes[number];
         return e.source switch
         {
-            Source.Stick => frame.padAxes[e.index] * e.sign,
+            Source.Stick => StickValue(frame.padAxes[e.index]) * e.sign,
             Source.Trigger => TriggerValue(frame.padAxes[e.index]),
             Source.Dpad => (frame.padButtons[e.positiveButton] ? 1f : 0f) - (frame.padButtons[e.negativeButton] ? 1f : 0f),
             Source.BothTriggers => TriggerValue(frame.padAxes[(int)RawPadAxis.RightTrigger]) - TriggerValue(frame.padAxes[(int)RawPadAxis.LeftTrigger]),
             _ => 0f,
         };
     }
+
+    /// <summary>A stick's raw reading, exactly 0 while it only wobbles about its rest, so an axis can count a return to the centre.</summary>
+    public static float StickValue(float raw) => MathF.Abs(raw) <= StickDeadZone ? 0f : raw;
 
     /// <summary>Rescales a raw trigger (-1 released .. 1 pressed) to 0..1.</summary>
     public static float TriggerValue(float raw) => Mathf.Clamp01((raw + 1f) * 0.5f);

@@ -21,7 +21,14 @@ public enum LightShadows
 public sealed class Light : Behaviour
 {
     public LightType type = LightType.Point;
+    /// <summary>
+    /// Lamp intensities (point and spot) come in lamp units: a headlight's low beam is about 50, its high beam 100;
+    /// the lit programs take them divided by this, so the game's lamp values never white out what they light.
+    /// </summary>
+    public const float LampUnit = 50f;
+
     public Color color = Color.white;
+    /// <summary>The sun's in plain multiples of its colour, a lamp's in <see cref="LampUnit"/>s.</summary>
     public float intensity = 1f;
     public float range = 10f;
 
@@ -31,6 +38,9 @@ public sealed class Light : Behaviour
     public LightShadows shadows = LightShadows.None;
     public float shadowStrength = 1f;
     public int cullingMask = -1;
+
+    /// <summary>The multiple of its colour the lit programs receive.</summary>
+    public float shadedIntensity => type == LightType.Directional ? intensity : intensity / LampUnit;
 
     protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.lights, this);
 

@@ -238,7 +238,8 @@ internal sealed unsafe partial class RaylibRenderBackend
             Vector3 pos = l.transform.position;
             Vector3 dir = l.transform.forward;
             _lightPositions[i] = new Vector4(pos.x, pos.y, pos.z, l.range);
-            _lightColors[i] = new Vector4(l.color.r * l.intensity, l.color.g * l.intensity, l.color.b * l.intensity, l.type == LightType.Spot ? 1f : 0f);
+            float shaded = l.shadedIntensity;
+            _lightColors[i] = new Vector4(l.color.r * shaded, l.color.g * shaded, l.color.b * shaded, l.type == LightType.Spot ? 1f : 0f);
             _lightSpots[i] = new Vector4(dir.x, dir.y, dir.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad));
         }
         Raylib.SetShaderValue(p.shader, p.locLightCount, count, ShaderUniformDataType.Int);

@@ -69,7 +69,7 @@ public static class StreetLamps
         Light light = point.gameObject.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = new Color(1f, 0.84f, 0.58f);
-        light.intensity = 1.8f;
+        light.intensity = 90f;
         light.range = height * 2.4f;
         Hidden(Part(near, "DecalLightVehicle", shapes.widePool, MapPalette.lampPool, new Vector3(0f, 0.06f - drop, 0f)));
     }

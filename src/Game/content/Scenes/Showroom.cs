@@ -127,7 +127,7 @@ internal sealed class Showroom
             Light light = lamp.AddComponent<Light>();
             light.type = LightType.Spot;
             light.color = new Color(1f, 0.9f, 0.75f);
-            light.intensity = 1.25f;
+            light.intensity = 62f;
             light.range = 22f;
             light.spotAngle = 48f;
         }

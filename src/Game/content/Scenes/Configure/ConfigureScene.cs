@@ -108,7 +108,7 @@ public static partial class ConfigureScene
         Light light = Group(shot, "Light").gameObject.AddComponent<Light>();
         light.type = LightType.Point;
         light.range = 40f;
-        light.intensity = 1.2f;
+        light.intensity = 60f;
         light.gameObject.SetActive(false);
     }
 

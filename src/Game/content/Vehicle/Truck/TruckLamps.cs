@@ -30,7 +30,7 @@ internal static class TruckLamps
         var spot = beam.gameObject.AddComponent<Light>();
         spot.type = LightType.Spot;
         spot.color = HeadlightTint;
-        spot.intensity = 1.6f;
+        spot.intensity = 80f;
         spot.range = 90f;
         spot.spotAngle = 70f;
         beam.localRotation = Quaternion.Euler(6f, 0f, 0f);

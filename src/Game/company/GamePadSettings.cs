@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -130,7 +131,8 @@ public sealed class GamePadSettings : Behaviour
         TruckInput? input = FindObjectOfType<TruckInput>();
         if (input != null) input.UpdateAxis();
         // Waits for VehicleCameraController (Cameras): UpdateAxis() on the first one in the scene.
-        // Waits for UIButtons (Panel): UpdateAxis() on the first one in the scene.
+        UIButtons? panel = FindObjectOfType<UIButtons>();
+        if (panel != null) panel.UpdateAxis();
     }
 
     // A row whose action keeps its default shows the text the panel was laid out with.

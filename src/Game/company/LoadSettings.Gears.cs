@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -28,7 +29,8 @@ public sealed partial class LoadSettings
 
     private void Manual(VehicleController? vehicle)
     {
-        // Waits for UIButtons (Panel): while its power mode is on, its power-mode toggle is pressed, which turns it off.
+        UIButtons? panel = UIButtons.Find();
+        if (panel != null && panel.isPowerModeOn) panel.PowerMode();
         SetPowerModeUsable(false);
         if (vehicle != null)
         {
@@ -60,7 +62,7 @@ public sealed partial class LoadSettings
         if (firstLoad)
         {
             bus.Set(Channel.Input, InputSlot.AutomaticGear, AutomaticGearMode.Drive);
-            // Waits for UIButtons (Panel): the selector shows drive, isReverse true, isNeutral false.
+            ShowSelector(1);
             return;
         }
         // The driving model's gear is the gearbox's engaged one, which it reads every frame.
@@ -69,15 +71,21 @@ public sealed partial class LoadSettings
         {
             bus.Set(Channel.Input, InputSlot.AutomaticGear, AutomaticGearMode.Drive);
             bus.Set(Channel.Input, InputSlot.GearShift, gear);
-            // Waits for UIButtons (Panel): the selector shows drive, isReverse true, isNeutral false.
         }
         else if (gear < 0)
         {
             bus.Set(Channel.Input, InputSlot.AutomaticGear, AutomaticGearMode.Reverse);
-            // Waits for UIButtons (Panel): the selector shows reverse, isReverse and isNeutral false.
         }
         // In neutral the vehicle's inputs stay as they are.
-        // Waits for UIButtons (Panel): in neutral the selector shows neutral, isReverse false, isNeutral true.
+        ShowSelector(gear);
+    }
+
+    // The panel's selector as the gear stands: forward, reverse or neutral.
+    private static void ShowSelector(int gear)
+    {
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", GearStep);
+        else panel.ShowSelector(gear);
     }
 
     private static void SetPowerModeUsable(bool usable)

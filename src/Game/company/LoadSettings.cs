@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -48,7 +49,10 @@ public sealed partial class LoadSettings : Behaviour
         SetDynamicLights(Prefs.DynamicLights);
         SetSSAO(Prefs.SSAO);
         firstLoad = false;
-        // Waits for UIButtons (Panel): one press of Handbrake on "UI/Controller"; the panel's first press is silent and engages the brake.
+        // Every drive begins with the parking brake on: the panel's first press is silent.
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", "setting the parking brake");
+        else panel.Handbrake();
     }
 
     public void UpdateResouliton()

@@ -1,7 +1,9 @@
 using System.Collections;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
+using Haulier.Platform.Localization;
 using Haulier.Platform.Storage;
 
 namespace Haulier.Game.Company;
@@ -103,7 +105,7 @@ public sealed class QualityAdaption : Behaviour
     public void SelectQuality()
     {
         _settled = true;
-        // Waits for UIButtons (Panel): _ShowMessage with Localization.Get("QualitySetTo", qualityNames[quality]).
+        ShowMessage("QualitySetTo");
         if (ls != null) ls.SetTextureQualiy(Prefs.TextureQuality);
         SkyValues? sky = GameObjectHolder.skyValues;
         if (sky == null) Absent.Skip("SkyValues", "applying the chosen rain reflection");
@@ -177,6 +179,14 @@ public sealed class QualityAdaption : Behaviour
         SetPreset(qualityNames[quality]);
         if (lastMovementWasDown != down) flickering++;
         lastMovementWasDown = down;
-        // Waits for UIButtons (Panel): _ShowMessage with Localization.Get("TryingQuality", qualityNames[quality]).
+        ShowMessage("TryingQuality");
+    }
+
+    // The choice tells the player each preset it tries and the one it keeps.
+    private void ShowMessage(string term)
+    {
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", "telling the graphics choice");
+        else panel._ShowMessage(Localization.Get(term, qualityNames[quality]));
     }
 }

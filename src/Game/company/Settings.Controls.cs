@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -55,7 +56,8 @@ public sealed partial class Settings
                 break;
             case 3:
                 Steer(TruckInput.SteeringMode.GamePad);
-                // Waits for VehicleCameraController (Cameras) and UIButtons (Panel): their isGamePad becomes true.
+                // Waits for VehicleCameraController (Cameras): its isGamePad becomes true.
+                if (buttons != null) buttons.isGamePad = true;
                 Show(NonLinearBiasPath, false);
                 foreach (string part in PadHides) ShowUi(Right + part, false);
                 ShowUi(GamePadGauges, true);
@@ -64,7 +66,8 @@ public sealed partial class Settings
             default:
                 return;
         }
-        // Waits for VehicleCameraController (Cameras) and UIButtons (Panel): their isGamePad becomes false.
+        // Waits for VehicleCameraController (Cameras): its isGamePad becomes false.
+        if (buttons != null) buttons.isGamePad = false;
         ShowUi(Right + (Prefs.Movement != 0 ? "Button" : "Progressive"), true);
         ShowUi(Right + (Prefs.GearMode == 1 ? "GearManual" : "Gear"), true);
         ShowUi(Right + "CruiseControl", true);
@@ -93,7 +96,7 @@ public sealed partial class Settings
     {
         if (!triggerChange) return;
         Prefs.ControllerOpacity = value;
-        // Waits for UIButtons (Panel): SetButtonsVisibility().
+        if (buttons != null) buttons.SetButtonsVisibility();
     }
 
     public void SetThrottleRate(float value)

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -25,7 +26,8 @@ public sealed partial class Settings : Behaviour
     /// <summary>The on-screen wheel on "UI/Controller/Left/SteeringWheel/Wheel".</summary>
     public SteeringWheel? wheel;
     public LoadSettings? loadSettings;
-    // Waits for UIButtons (Panel): buttons, the control panel on "UI/Controller".
+    /// <summary>The control panel on "UI/Controller", taken when the window opens.</summary>
+    public UIButtons? buttons;
     public Color selectedLabelColor = new Color32(17, 89, 0, 255);
     /// <summary>Closed while the window shows the stored values: handlers then only recolour their labels.</summary>
     public bool triggerChange;
@@ -42,7 +44,7 @@ public sealed partial class Settings : Behaviour
         if (init != null) init.SaveGame();
         Show(AutoSelectionPath, RawKeyUnset(QualityAdaption.DoneKey));
         inp = FindObjectOfType<TruckInput>();
-        // Waits for UIButtons (Panel): buttons taken here.
+        buttons = UIButtons.Find();
         wheel = Wheel();
         loadSettings = init == null ? null : init.GetComponent<LoadSettings>();
         SwitchOn(PresetsPath + "/" + Prefs.QualityPreset);

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -104,7 +105,14 @@ public sealed partial class LoadTruck
         if (image != null) image.color = new Color(1f, 1f, 1f, 0.5f);
         RemovePointerHandlers(increase);
         RemovePointerHandlers(activate);
-        // Waits for UIButtons (Panel): hasRetarder = false on the component of "UI/Controller".
+        TellPanel(panel => panel.hasRetarder = false);
+    }
+
+    private static void TellPanel(Action<UIButtons> tell)
+    {
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", "telling the panel of the truck");
+        else tell(panel);
     }
 
     // The retarder's hold-to-step controls take pointer events of their own; without a retarder nothing may answer them.

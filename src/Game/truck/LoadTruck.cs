@@ -27,7 +27,7 @@ public sealed partial class LoadTruck : Behaviour
     {
         sceneName = SceneManager.GetActiveScene().name;
         ReadRecords();
-        // Waits for UIButtons (Panel): outside the menu, truckHp = jstrkDetail.Hp on the component of "UI/Controller".
+        if (!isMenu) TellPanel(panel => panel.truckHp = jstrkDetail.Hp);
         PublishRecord();
         accessoriesList = Catalogue.LoadAccessories(jstrk.Brand, jstrk.Path, jstrk.Chassis);
         truck = FindExistingTruck() ?? InstantiateTemplate(position, rotation);

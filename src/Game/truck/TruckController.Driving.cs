@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -60,6 +61,8 @@ public sealed partial class TruckController
     [NonSerialized] private VehicleController? vehicle;
     [NonSerialized] private VehicleToolkit? toolkit;
     [NonSerialized] private TruckInput? input;
+    /// <summary>The control panel, which follows an engine that died.</summary>
+    [NonSerialized] public UIButtons? buttons;
     [NonSerialized] private bool started;
     [NonSerialized] private float time;
 
@@ -92,7 +95,8 @@ public sealed partial class TruckController
         SetUpCabinAndCentreOfMass();
         SetCabinSuspension();
         SetStability();
-        // Waits for UIButtons (Panel): buttons = the component of "UI/Controller".
+        buttons = UIButtons.Find();
+        if (buttons == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", "following the engine on the control panel");
         SetUpGearbox();
         idleFuelConsumption = vehicle.engine.idleRpmTorque * 0.00017f - 0.02f * (vehicle.axles.Count - 2);
         maxBrakeZpos = Mathf.Clamp(8f - vehicle.inertia.chassisLength, 0.3f, 1.35f);
@@ -138,13 +142,20 @@ public sealed partial class TruckController
             lastGear = gear;
         }
         UpdateWipers();
-        // Waits for UIButtons (Panel): the stalled-engine watch; while unexpectedStop is false and buttons.engineRunning
-        // shows the engine on but engineWorking and engineStarting are 0 with rpm not 0, set unexpectedStop and call
-        // buttons.StartStop(), so the panel follows the stalled engine.
+        WatchStalledEngine();
         BlendInertia(dt);
     }
 
     protected override void OnDisable() => ResetLamps();
+
+    // An engine that died by itself: the panel follows it without toggling the engine again.
+    private void WatchStalledEngine()
+    {
+        if (buttons == null || unexpectedStop || !buttons.engineRunning) return;
+        if (engineWorking != 0 || engineStarting != 0 || rpm == 0f) return;
+        unexpectedStop = true;
+        buttons.StartStop();
+    }
 
     private void ReadState(VehicleDataBus data)
     {
@@ -162,7 +173,7 @@ public sealed partial class TruckController
 
     private void SlowChecks(VehicleDataBus data)
     {
-        // Waits for UIButtons (Panel): above 200 km/h or below -100 km/h, buttons._TowTruck() puts a runaway truck back on the road.
+        // Waits for UIButtons._TowTruck (Tow): above 200 km/h or below -100 km/h, buttons._TowTruck() puts a runaway truck back on the road.
         CheckOrigin();
         ManualGearFallback(data);
         TestGrade();

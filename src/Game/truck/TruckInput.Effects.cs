@@ -90,12 +90,12 @@ public sealed partial class TruckInput
         if (brake > 0f && !brakeSet)
         {
             brakeSet = true;
-            // Waits for UIButtons.SetBrakeLights (Panel): buttons.SetBrakeLights(true).
+            if (buttons != null) buttons.SetBrakeLights(true);
         }
         else if (brake == 0f && brakeSet)
         {
             brakeSet = false;
-            // Waits for UIButtons.SetBrakeLights (Panel): buttons.SetBrakeLights(false).
+            if (buttons != null) buttons.SetBrakeLights(false);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -34,7 +35,8 @@ public sealed partial class TruckInput : Behaviour
     public VehicleController? vehicle;
     public VehicleStandardInput? input;
     public VehicleToolkit? toolkit;
-    // Waits for UIButtons (Panel): buttons, the control panel on this object.
+    /// <summary>The control panel on this object.</summary>
+    public UIButtons? buttons;
     /// <summary>The steering sound of the truck.</summary>
     public AudioSource? wheelTurning;
 
@@ -127,7 +129,7 @@ public sealed partial class TruckInput : Behaviour
     protected override void OnEnable()
     {
         UpdateInstances();
-        // Waits for UIButtons (Panel): buttons = the control panel on this object.
+        buttons = GetComponent<UIButtons>();
         acceleration = Input.acceleration;
         _throttleFill = Find<Image>(ThrottleFillPath);
         _brakeFill = Find<Image>(BrakeFillPath);
@@ -159,7 +161,8 @@ public sealed partial class TruckInput : Behaviour
         HoldOnParkingBrake();
         if (trailerBrake) input.externalHandbrake = 1f;
         Retarder();
-        // Waits for UIButtons.CruiseControl (Panel): with brake > 0 and the vehicle's cruise control on, buttons.CruiseControl() cancels it.
+        // The brake takes the truck off cruise control.
+        if (brake > 0f && buttons != null && vehicle != null && vehicle.speedControl.cruiseEnabled) buttons.CruiseControl();
         BrakeLights();
         if (isProgressive) FadeFills(dt);
     }

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -44,7 +45,9 @@ public sealed class ObjHolder : Behaviour
             GameObject? truck = GameObjectHolder.truck;
             rig.vehicleTransform = truck == null ? null : truck.transform;
         }
-        // Waits for UIButtons (Panel): UpdateInstances on the component of "UI/Controller".
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null) Absent.Skip("UIButtons on \"" + UIButtons.Path + "\"", "the control panel taking up the truck");
+        else panel.UpdateInstances();
         TruckInput? input = GameObjectHolder.truckInput;
         if (input == null) Absent.Skip("TruckInput", "the driver input taking up the truck");
         else input.UpdateInstances();

@@ -1,0 +1,228 @@
+using System.Collections;
+using Haulier.Game.World;
+using Haulier.Platform;
+using Haulier.Platform.UI;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.Cab;
+
+/// <summary>
+/// Engine start and stop (the panel's view changes at once, lamps and dashboard 1.5 s later, the button
+/// locked meanwhile), the scene's opening start, the parking brake, the trailer coupling, the lift axle,
+/// the differential lock and the horn.
+/// </summary>
+public sealed partial class UIButtons
+{
+    public const string StartStopPath = "Right/Other/StartStop";
+    public const string LiftAxlePath = "Right/Other/LiftAxle";
+    public const string StartEnginePath = "StartEngine";
+    public const string DetachRefusedMessage = "Stop truck to detach trailer";
+
+    private const float EngineLockSeconds = 1.5f;
+    private const float DetachLimitKph = 10f;
+    private const int OpeningMusicSeconds = 10;
+    private const float Lit = 2f;
+
+    [NonSerialized] private readonly WaitForSeconds _engineWait = new(EngineLockSeconds);
+
+    /// <summary>Starts or stops the engine; a second press within 1.5 s and a refused start change nothing.</summary>
+    public void StartStop()
+    {
+        if (!finishedStarting) return;
+        if (!canStartEngine)
+        {
+            // Waits for TruckAudio (Cab): truckAudio.engine.engineStartStop plays its engineStartBad clip.
+            return;
+        }
+        finishedStarting = false;
+        if (controller == null || !controller.unexpectedStop)
+        {
+            VehicleToolkit? toolkit = GameObjectHolder.toolkit;
+            if (toolkit == null) Absent.Skip("VehicleToolkit", "starting the engine");
+            else toolkit.ToggleEngine();
+        }
+        SetUsable(StartStopPath, false);
+        engineRunning = !engineRunning;
+        StartCoroutine(EngineStarted());
+        MainInit? init = FindObjectOfType<MainInit>();
+        if (init != null) init.Shake();
+        StartHideOtherButtons();
+    }
+
+    /// <summary>1.5 s after a start or stop: the lamps, reverse lights and dashboard follow, and the button unlocks.</summary>
+    public IEnumerator EngineStarted()
+    {
+        yield return _engineWait;
+        if (controller != null) controller.unexpectedStop = false;
+        if (engineRunning) EngineNowRunning();
+        else
+        {
+            SetLamp(GameObjectHolder.lightsMaterial, "ParkIntensity", 0f);
+            TurnOffLights();
+            SetReverseAlarm(false);
+        }
+        // Waits for Interior (Cab): GameObjectHolder.interior.engineStarted = engineRunning.
+        Dashboard("EngineIntensity", engineRunning ? 1 : 0);
+        SetUsable(StartStopPath, true);
+        finishedStarting = true;
+        if (controller != null && controller.isManualGear) SetBus(InputSlot.ManualGear, controller.currentStartGear);
+    }
+
+    /// <summary>The scene's opening start, from the start overlay: the music steps back and the engine starts.</summary>
+    public void StartEngineAnimation()
+    {
+        // A refused start keeps the overlay, so the player can start again once the truck is fuelled or mended.
+        if (!canStartEngine)
+        {
+            StartStop();
+            return;
+        }
+        MusicManager? music = FindObjectOfType<MusicManager>();
+        if (music != null)
+        {
+            music.SetStartAnimVols();
+            StartCoroutine(StopMusic(OpeningMusicSeconds));
+        }
+        Transform? overlay = transform.Find(StartEnginePath);
+        if (overlay != null)
+        {
+            overlay.gameObject.SetActive(false);
+            Destroy(overlay.gameObject);
+        }
+        startAnim = true;
+        StartStop();
+    }
+
+    /// <summary>The engine key of the pad and the keyboard: the opening start while its overlay shows.</summary>
+    public void EngineKey()
+    {
+        if (startOverlayShown) StartEngineAnimation();
+        else StartStop();
+    }
+
+    public IEnumerator StopMusic(int seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        MusicManager? music = FindObjectOfType<MusicManager>();
+        if (music != null) music.StopMenuMusic(false, 3);
+    }
+
+    /// <summary>The start overlay still waits for the opening start.</summary>
+    public bool startOverlayShown
+    {
+        get
+        {
+            Transform? overlay = transform.Find(StartEnginePath);
+            return overlay != null && overlay.gameObject.activeSelf;
+        }
+    }
+
+    public void Handbrake()
+    {
+        handbrakePressed = !handbrakePressed;
+        if (isFirstHandBrake) isFirstHandBrake = false;
+        else
+        {
+            PlayStick();
+            // Waits for TrailerController (Trailer): released with a coupled trailer and engineWorking 1, its
+            // trailerAudio.PlayParkingBrakeSound() instead of the truck's air.
+            // Waits for TruckAudio (Cab): otherwise extras.brakeAir plays (given its first brakeAirClips clip when it has none).
+        }
+        handbrake.Show(handbrakePressed ? handbrake.pressedSprite : handbrake.defaultSprite);
+        if (_input != null) _input.handbrakeInput = handbrakePressed ? 1f : 0f;
+        Dashboard("ParkIntensity", handbrakePressed ? 2 : 0);
+        // Waits for Interior (Cab): handbrakePressed copied to the truck's "Interior" and its handBrakePos = 0.
+    }
+
+    public void ConnectTrailer()
+    {
+        PlayStick();
+        // Waits for TrailerController (Trailer): the scene's trailer couples (Connect) and its "Collider/ConnectCollider" is switched off.
+        Absent.Skip("TrailerController", "coupling the trailer");
+    }
+
+    public void DisconnectTrailer()
+    {
+        if (controller != null && controller.speedInKph > DetachLimitKph)
+        {
+            StartCoroutine(ShowMessage(DetachRefusedMessage));
+            return;
+        }
+        PlayStick();
+        // Waits for TrailerController (Trailer): with a coupled trailer, GameObjectHolder.trailer.UserDisconnect().
+        if (GameObjectHolder.isTrailerConnected) Absent.Skip("TrailerController", "detaching the trailer");
+        StartHideOtherButtons();
+    }
+
+    /// <summary>Raises or lowers the axle; the label names what the next press will do.</summary>
+    public void LiftAxle()
+    {
+        Button? button = Part<Button>(transform, LiftAxlePath);
+        if (button != null && !button.interactable) return;
+        // Waits for WheelInfo (Suspension): the label "Right/Other/LiftAxle/Text" becomes "LiftAxle" when the driving
+        // model's WheelInfo reports the axle lifted now, else "DropAxle"; then WheelInfo.LiftAxleChanged().
+        PlayStick();
+        Absent.Skip("WheelInfo", "lifting the axle");
+        StartHideOtherButtons();
+    }
+
+    public void DifferentialLock()
+    {
+        isDiffLocked = !isDiffLocked;
+        if (controller != null) controller.differentialLocked = isDiffLocked;
+        if (vehicle != null) vehicle.differential.type = isDiffLocked ? DifferentialType.Locked : DifferentialType.Open;
+        diffLock.Show(isDiffLocked ? diffLock.pressedSprite : diffLock.defaultSprite);
+        StartHideOtherButtons();
+    }
+
+    /// <summary>Pressed, the horn sounds; let go, it stops.</summary>
+    public void Horn()
+    {
+        isHornPressing = !isHornPressing;
+        // Waits for TruckAudio (Cab): pressed, extras.horn is switched on and plays; let go, it stops and is switched
+        // off, and extras.hornEnd plays when hasHornEnd.
+    }
+
+    private void EngineNowRunning()
+    {
+        SetLamp(GameObjectHolder.lightsMaterial, "ParkIntensity", Lit);
+        if (vehicle != null && vehicle.gearbox.gear < 0)
+        {
+            SetLamp(GameObjectHolder.lightsMaterial, "ReverseIntensity", Lit);
+            if (GameObjectHolder.isTrailerConnected) SetLamp(GameObjectHolder.lightsTrailerMaterial, "ReverseIntensity", Lit);
+            SetActive(VehiclePart("Lights/Reverse"), true);
+            SkyValues? sky = GameObjectHolder.skyValues;
+            if (sky != null) sky.isReverse = true;
+            SetActive(trailerReverseProjector, true);
+            SetReverseAlarm(true);
+        }
+        // Waits for TrailerController (Trailer): with a coupled trailer whose playAirLater is set, its connectAir plays
+        // and playAirLater is cleared.
+        if (!startAnim) return;
+        startAnim = false;
+        // Waits for VehicleCameraController (Cameras): its orbit camera's engineStarted = true ends the opening
+        // animation, whenever that camera's startAnimation runs.
+    }
+
+    private static void SetLamp(Material? material, string property, float value)
+    {
+        if (material != null) material.SetFloat(property, value);
+    }
+
+    private static void SetActive(GameObject? part, bool active)
+    {
+        if (part != null) part.SetActive(active);
+    }
+
+    private void Dashboard(string property, int value)
+    {
+        // Waits for Interior (Cab): GameObjectHolder.interior.SetDashboardMaterial(property, value).
+    }
+
+    private void StopReverseAlarm() => SetReverseAlarm(false);
+
+    private void SetReverseAlarm(bool on)
+    {
+        // Waits for TruckAudio (Cab): on, extras.reverse is switched on and plays; off, when switched on it stops and is switched off.
+    }
+}

@@ -25,6 +25,14 @@ internal sealed class PanelRig : IDisposable
             before?.Invoke();
         });
 
+    /// <summary>A Skarv S with its gearbox saved as one with a retarder (the default truck's has none).</summary>
+    public static PanelRig WithRetarder(Enums.Controllers controller = Enums.Controllers.Steer) => new(controller, () =>
+    {
+        (JsonClasses.Truck truck, JsonClasses.TruckDetail detail, JsonClasses.TruckGearBox gearbox) = DrivenTruck.Store("Skarv", "S-2016");
+        gearbox.HasRetarder = true;
+        DrivenTruck.Save(truck, detail, gearbox, new JsonClasses.TruckCondition { Fuel = 1f, Health = 1f });
+    });
+
     public EngineHarness engine => _controls.engine;
     public UIButtons panel => engine.Get<UIButtons>(UIButtons.Path)!;
     public TruckController controller => GameObjectHolder.truckController!;

@@ -31,6 +31,7 @@ internal static class BenchmarkRunner
         new TrucksScenario(),
         new StreamingScenario(),
         new TruckScenario(),
+        new CabScenario(),
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),

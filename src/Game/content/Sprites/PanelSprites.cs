@@ -139,12 +139,13 @@ public static class PanelSprites
         c.Box(k, 0.44f, 0.5f, 0.04f, 0.15f);
     }
 
+    // A windscreen with the blade across it.
     private static void Wiper(PictureCanvas c, Color k)
     {
-        c.Ring(k, 0.5f, 0.3f, 0.32f, 0.05f);
-        c.Box(MenuPalette.Night, 0.5f, 0.22f, 0.42f, 0.12f);
-        c.Polygon(k, 0.48f, 0.3f, 0.52f, 0.28f, 0.74f, 0.58f, 0.7f, 0.61f);
-        c.Circle(k, 0.5f, 0.3f, 0.05f);
+        c.Box(k, 0.5f, 0.52f, 0.27f, 0.2f, 0.06f);
+        c.Box(MenuPalette.Night, 0.5f, 0.52f, 0.21f, 0.14f, 0.03f);
+        c.Polygon(k, 0.47f, 0.36f, 0.53f, 0.34f, 0.68f, 0.64f, 0.62f, 0.66f);
+        c.Circle(k, 0.5f, 0.35f, 0.045f);
     }
 
     private static void CameraMark(PictureCanvas c, Color k)
@@ -212,11 +213,10 @@ public static class PanelSprites
         c.Circle(k, 0.5f, 0.42f, 0.05f);
     }
 
+    // The engine brake's levels: bars growing downhill.
     private static void Brake(PictureCanvas c, Color k)
     {
-        c.Ring(k, 0.5f, 0.5f, 0.24f, 0.055f);
-        c.Circle(k, 0.5f, 0.5f, 0.1f);
-        c.Box(MenuPalette.Night, 0.5f, 0.5f, 0.03f, 0.3f);
+        for (int i = 0; i < 3; i++) c.Box(k, 0.3f + i * 0.2f, 0.34f + i * 0.09f, 0.065f, 0.05f + i * 0.09f, 0.02f);
     }
 
     private static Sprite Get(string name, int size, Action<PictureCanvas> paint)

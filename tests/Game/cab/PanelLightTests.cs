@@ -68,6 +68,19 @@ public class PanelLightTests
     }
 
     [Fact]
+    public void A_projector_built_at_depth_0_comes_back_to_0_after_the_cab_view()
+    {
+        using var rig = new PanelRig();
+        Transform low = rig.vehicle.transform.Find("Lights/Headlight/ProjectionLow")!;
+        low.localPosition = new Vector3(0f, 0.22f, 0f);
+        rig.panel.SetInterior(true);
+        rig.panel.SetInterior(false);
+        rig.panel.SetInterior(true);
+        rig.panel.SetInterior(false);
+        Assert.Equal(0f, low.localPosition.z, 3);
+    }
+
+    [Fact]
     public void The_wiper_button_steps_through_three_speeds_and_off_with_its_label()
     {
         using var rig = new PanelRig();

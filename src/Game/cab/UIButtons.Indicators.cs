@@ -95,35 +95,21 @@ public sealed partial class UIButtons
     public void Signal(string direction, bool isOn)
     {
         if (spr != null) spr.Show(isOn ? spr.pressedSprite : spr.defaultSprite);
-        float v = isOn ? Lit : 0f;
-        int d = isOn ? 2 : 0;
         bool left = signal == Left || signal == Hazard, right = signal == Right || signal == Hazard;
-        if (!left && !right) return;
-        Material? lights = GameObjectHolder.lightsMaterial;
-        Material? trailerLights = GameObjectHolder.lightsTrailerMaterial;
-        bool trailer = GameObjectHolder.isTrailerConnected;
-        if (left)
-        {
-            SetLamp(lights, "LeftIndicatorIntensity", v);
-            Dashboard("LeftIndicatorIntensity", d);
-            SetActive(indicatorLeftProjector, isOn);
-            if (trailer)
-            {
-                SetActive(trailerIndicatorLeftProjector, isOn);
-                SetLamp(trailerLights, "LeftIndicatorIntensity", v);
-            }
-        }
-        if (right)
-        {
-            SetLamp(lights, "RightIndicatorIntensity", v);
-            Dashboard("RightIndicatorIntensity", d);
-            SetActive(indicatorRightProjector, isOn);
-            if (trailer)
-            {
-                SetActive(trailerIndicatorRightProjector, isOn);
-                SetLamp(trailerLights, "RightIndicatorIntensity", v);
-            }
-        }
+        if (left) SignalSide("LeftIndicatorIntensity", indicatorLeftProjector, trailerIndicatorLeftProjector, isOn);
+        if (right) SignalSide("RightIndicatorIntensity", indicatorRightProjector, trailerIndicatorRightProjector, isOn);
+    }
+
+    // One side's lamp on the truck, its dashboard tell-tale and, with a coupled trailer, the trailer's lamp.
+    private void SignalSide(string property, GameObject? projector, GameObject? trailerProjector, bool isOn)
+    {
+        float v = isOn ? Lit : 0f;
+        SetLamp(GameObjectHolder.lightsMaterial, property, v);
+        Dashboard(property, isOn ? 2 : 0);
+        SetActive(projector, isOn);
+        if (!GameObjectHolder.isTrailerConnected) return;
+        SetActive(trailerProjector, isOn);
+        SetLamp(GameObjectHolder.lightsTrailerMaterial, property, v);
     }
 
     private void SideIndicator(string side)

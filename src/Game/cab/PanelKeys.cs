@@ -42,6 +42,7 @@ public sealed class PanelKeys : Behaviour
         new(KeyCode.Tab, b => b.ShowHideOtherButtons()),
         new(KeyCode.V, b => b.CameraClick()),
         new(KeyCode.F2, b => b.ShowHideGuages()),
+        new(KeyCode.J, _ => PressShown(ColliderTrigger.ShowJobsPath)),
     };
 
     public UIButtons? buttons;
@@ -78,6 +79,14 @@ public sealed class PanelKeys : Behaviour
         }
         // Waits for TrailerController (Trailer): ConnectTrailer() while the trailer's connect button shows.
         Absent.Skip("TrailerController", "coupling the trailer by key");
+    }
+
+    // A key that stands for an on-screen button works only while that button is shown.
+    private static void PressShown(string path)
+    {
+        GameObject? shown = GameObject.Find(path);
+        Button? button = shown == null ? null : shown.GetComponent<Button>();
+        if (button != null && button.interactable) button.onClick.Invoke();
     }
 
     private static bool Typing()

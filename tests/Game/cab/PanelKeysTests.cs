@@ -1,4 +1,5 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Company;
 using Haulier.Game.Profile;
 using Haulier.Platform.UI;
 
@@ -92,6 +93,18 @@ public class PanelKeysTests
         rig.Set(3, 0f);
         rig.Key(KeyCode.LeftControl);
         Assert.Equal(-1, rig.controller.nextGear);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void J_opens_the_job_board_only_while_its_button_shows(bool shown)
+    {
+        using var rig = new PanelRig();
+        rig.Ui("UI/Other/ShowJobs").SetActive(shown);
+        rig.Key(KeyCode.J);
+        Assert.Equal(shown, rig.Ui<Pause>("UI/Pause").paused);
+        Time.timeScale = 1f;
     }
 
     [Theory]

@@ -22,6 +22,8 @@ internal sealed class PanelRig : IDisposable
         {
             // The first drive's graphics choice would tell its presets in the message box.
             QualityAdaption.done = true;
+            // The registry outlives a scene: an earlier drive's coupled trailer must not count here.
+            GameObjectHolder.isTrailerConnected = false;
             before?.Invoke();
         });
 

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Localization;
@@ -144,7 +145,11 @@ public sealed partial class GarageManager
             pause.HideManagerPage();
             pause.PauseGame(false);
         }
-        // Waits for TrafficCar (Traffic): ResetCar() on every active traffic car, then its object deactivated.
+        foreach (TrafficCar car in FindObjectsOfType<TrafficCar>())
+        {
+            car.ResetCar();
+            car.gameObject.SetActive(false);
+        }
     }
 
     private static void SetKinematic(Rigidbody? body, Rigidbody? cabin, bool kinematic)

@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Sky;
@@ -43,7 +44,7 @@ public sealed partial class LoadSettings
             _ => null,
         };
         if (cascades is int count) QualitySettings.shadowCascades = count;
-        // Waits for TrafficCar (Traffic): every traffic car's "BlobShadow" under its container shown exactly when shown.
+        foreach (TrafficCar car in FindObjectsOfType<TrafficCar>(true)) car.ShowBlobShadow(shown);
         SetCityShadows(shown);
     }
 
@@ -145,7 +146,13 @@ public sealed partial class LoadSettings
 
     public void SetTrafficIntensity(int intensity)
     {
-        // Waits for TrafficSpawner (Traffic): GameObjectHolder.trafficSpawner.SetIntensity(intensity).
+        TrafficSpawner? spawner = GameObjectHolder.trafficSpawner;
+        if (spawner == null)
+        {
+            Absent.Skip("TrafficSpawner", "resizing the traffic");
+            return;
+        }
+        spawner.SetIntensity(intensity);
     }
 
     // The current city's shadow strips and its parked cars' blob shadows, when its tile is loaded.

@@ -60,7 +60,7 @@ public sealed partial class Pause : Behaviour
         // The menu covers whatever the driving interface has opened since the scene was built.
         transform.SetAsLastSibling();
         gameObject.SetActive(true);
-        // Waits for TrafficCar (Traffic): SetStatus(false) on every child of trafficCars that carries one.
+        SetTrafficStatus(false);
         MusicManager? music = Music();
         if (music != null) music.PlayMenuMusic();
         Time.timeScale = 0f;
@@ -82,13 +82,24 @@ public sealed partial class Pause : Behaviour
     {
         paused = false;
         SetMiscActive(NavPreviewPath, false, "hiding the route map");
-        // Waits for TrafficCar (Traffic): SetStatus(true) on every child of trafficCars that carries one.
+        SetTrafficStatus(true);
         MusicManager? music = Music();
         if (music != null) music.StopMenuMusic(true, 1);
         SetMiscActive(RanksCamera.RenderPath, false, "hiding the level badge");
         // Waits for TruckController (TruckBuild) and CameraInterior (Cameras): SetLowPass(true) while the cab view is on.
         Time.timeScale = 1f;
         gameObject.SetActive(false);
+    }
+
+    private void SetTrafficStatus(bool enabled)
+    {
+        if (trafficCars == null) return;
+        Transform pool = trafficCars.transform;
+        for (int i = 0; i < pool.childCount; i++)
+        {
+            TrafficCar? car = pool.GetChild(i).GetComponent<TrafficCar>();
+            if (car != null) car.SetStatus(enabled);
+        }
     }
 
     private static Transform? MiscChild(string path)

@@ -17,7 +17,9 @@ public sealed class FollowPlayer : Behaviour
 
     protected override void Update()
     {
-        if (vehicleTransform != null) transform.position = vehicleTransform.position;
+        // Without a truck there is nothing to follow, and no truck for the flares to face.
+        if (vehicleTransform == null) return;
+        transform.position = vehicleTransform.position;
         if (time >= FlareInterval)
         {
             time = 0f;

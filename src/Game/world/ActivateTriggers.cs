@@ -1,3 +1,4 @@
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -21,13 +22,26 @@ public sealed class ActivateTriggers : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (!isOuter) SetNear(other, false);
-        // Waits for TrafficCar (Traffic): outer exit of a layer-11 collider whose car's rigBody is kinematic: ResetCar() and deactivate the car.
+        else if (other.gameObject.layer == Layers.TrafficCar) SendBack(other);
+    }
+
+    // A car the truck has left far behind goes back to the pool; one knocked off its lane is the crash code's to end.
+    private static void SendBack(Collider other)
+    {
+        TrafficCar? car = other.GetComponentInParent<TrafficCar>();
+        if (car == null || car.rigBody == null || !car.rigBody.isKinematic) return;
+        car.ResetCar();
+        car.gameObject.SetActive(false);
     }
 
     private static void SetNear(Collider other, bool near)
     {
         int layer = other.gameObject.layer;
-        // Waits for TrafficCar (Traffic): layer 11, SetCloseness(near) on the TrafficCar in the collider's parents.
+        if (layer == Layers.TrafficCar)
+        {
+            TrafficCar? car = other.GetComponentInParent<TrafficCar>();
+            if (car != null) car.SetCloseness(near);
+        }
         if (Layers.IsShadowReceiver(layer))
         {
             // No shadow projector here: the receiver's own renderer takes the truck's shadows only while near.

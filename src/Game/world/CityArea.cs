@@ -1,4 +1,5 @@
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -13,7 +14,7 @@ public sealed class CityArea : Behaviour
     {
         if (other.gameObject.layer != Layers.PlayerTruck || entered) return;
         // Waits for EnvironmentSounds (Rain): SetSounds(true) on "Misc/Other/EnvironmentSounds".
-        // Waits for TrafficSpawner (Traffic): GameObjectHolder.trafficSpawner.spawnDistance = 250.
+        SetSpawnDistance(TrafficSpawner.CitySpawnDistance);
         entered = true;
         Prefs.CurrentCity = cityName;
     }
@@ -22,8 +23,20 @@ public sealed class CityArea : Behaviour
     {
         if (other.gameObject.layer != Layers.PlayerTruck || !entered) return;
         // Waits for EnvironmentSounds (Rain): SetSounds(false) on "Misc/Other/EnvironmentSounds".
-        // Waits for TrafficSpawner (Traffic): GameObjectHolder.trafficSpawner.spawnDistance = 500.
+        SetSpawnDistance(TrafficSpawner.OpenRoadSpawnDistance);
         entered = false;
         Prefs.CurrentCity = "";
+    }
+
+    /// <summary>Traffic appears nearer the truck in a city than on the open road.</summary>
+    public static void SetSpawnDistance(int distance)
+    {
+        TrafficSpawner? spawner = GameObjectHolder.trafficSpawner;
+        if (spawner == null)
+        {
+            Absent.Skip("TrafficSpawner", "setting how far behind traffic appears");
+            return;
+        }
+        spawner.spawnDistance = distance;
     }
 }

@@ -24,6 +24,8 @@ public static class GameObjectHolder
     public static VehicleToolkit? toolkit;
     public static VehicleController? vehicle;
     public static VehicleStandardInput? standardInput;
+    /// <summary>The traffic pool's owner on "Misc/FollowPlayer/TrafficSpawner".</summary>
+    public static TrafficSpawner? trafficSpawner;
     public static Material? lightsMaterial;
     public static Material? lightsTrailerMaterial;
     /// <summary>The job's trailer is coupled to the truck.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Haulier.Game.Content.Map;
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 using Haulier.Platform.Sky;
 
@@ -88,7 +89,7 @@ public sealed partial class LoadMap : Behaviour
             if (Prefs.CurrentCity == name)
             {
                 // Waits for EnvironmentSounds (Rain): SetSounds(false) on "Misc/Other/EnvironmentSounds".
-                // Waits for TrafficSpawner (Traffic): GameObjectHolder.trafficSpawner.spawnDistance = 500.
+                CityArea.SetSpawnDistance(TrafficSpawner.OpenRoadSpawnDistance);
                 Prefs.CurrentCity = "";
             }
         }

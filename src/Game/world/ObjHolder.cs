@@ -30,7 +30,7 @@ public sealed class ObjHolder : Behaviour
         GameObjectHolder.standardInput = vehicle == null ? null : vehicle.GetComponent<VehicleStandardInput>();
         // Waits for VehicleCameraController (Cameras): the controller on the main camera.
         GameObjectHolder.truckInput = FindObjectOfType<TruckInput>();
-        // Waits for TrafficSpawner (Traffic): the component of "Misc/FollowPlayer/TrafficSpawner".
+        GameObjectHolder.trafficSpawner = FindObjectOfType<TrafficSpawner>();
         GameObjectHolder.skyValues = FindObjectOfType<SkyValues>();
         GameObjectHolder.TerrainGrass = TerrainGrass;
         GameObjectHolder.followPlayer = FindObjectOfType<FollowPlayer>();

@@ -1,3 +1,4 @@
+using Haulier.Game.Traffic;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -26,7 +27,7 @@ public sealed partial class SkyValues
 
     private void SwitchToNight()
     {
-        // Waits for TrafficSpawner (Traffic): TrafficCar.LightsOnOff(true) on every car of GameObjectHolder.trafficSpawner.spawnedCars.
+        SwitchTrafficLights(true);
         SwitchWorld(true);
         isDaySet = false;
         Shader.SetGlobalFloat(LightMapMultiplierId, 1f);
@@ -37,12 +38,25 @@ public sealed partial class SkyValues
     // The windows go dark last, after the culling has reached out again.
     private void SwitchToDay()
     {
-        // Waits for TrafficSpawner (Traffic): TrafficCar.LightsOnOff(false) on every car of GameObjectHolder.trafficSpawner.spawnedCars.
+        SwitchTrafficLights(false);
         SwitchWorld(false);
         isDaySet = true;
         Shader.SetGlobalFloat(LightMapMultiplierId, 0f);
         SetNightCulling(DayCullDistance);
         Shader.SetGlobalInt(IsNightId, 0);
+    }
+
+    private static void SwitchTrafficLights(bool night)
+    {
+        TrafficSpawner? spawner = GameObjectHolder.trafficSpawner;
+        if (spawner == null)
+        {
+            Absent.Skip("TrafficSpawner", "switching the traffic's headlights");
+            return;
+        }
+        List<TrafficCar> cars = spawner.spawnedCars;
+        for (int i = 0; i < cars.Count; i++)
+            if (cars[i] != null) cars[i].LightsOnOff(night);
     }
 
     private void SwitchWorld(bool night)

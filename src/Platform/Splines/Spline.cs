@@ -1,8 +1,8 @@
 namespace Haulier.Platform.Splines;
 
 /// <summary>
-/// A smooth curve through the object's child transforms, in child order, open or closed. Queries are in world
-/// space. The shape and its arc-length table are rebuilt lazily whenever a point, the spline or any ancestor
+/// A smooth curve through the object's child transforms, in child order, open or closed; children that carry a
+/// <see cref="SplineMarker"/> are passed over. Queries are in world space. The shape and its arc-length table are rebuilt lazily whenever a point, the spline or any ancestor
 /// moves, so a moved map root is followed without anyone calling <see cref="Refresh"/>.
 /// </summary>
 public sealed class Spline : Component
@@ -14,8 +14,10 @@ public sealed class Spline : Component
 
     [NonSerialized] private readonly SplineCurve _curve = new();
     [NonSerialized] private readonly List<SplineControlPoint> _controlPoints = new();
-    [NonSerialized] private Transform[] _pointTransforms = Array.Empty<Transform>();
-    [NonSerialized] private int[] _pointVersions = Array.Empty<int>();
+    [NonSerialized] private Transform[] _childTransforms = Array.Empty<Transform>();
+    [NonSerialized] private int[] _childVersions = Array.Empty<int>();
+    [NonSerialized] private bool[] _childIsPoint = Array.Empty<bool>();
+    [NonSerialized] private int _childCount;
     [NonSerialized] private Vector3[] _positions = Array.Empty<Vector3>();
     [NonSerialized] private bool[] _hasHandles = Array.Empty<bool>();
     [NonSerialized] private Vector3[] _handlesIn = Array.Empty<Vector3>();
@@ -202,15 +204,15 @@ public sealed class Spline : Component
         return Vector3.Cross(tangent, side).normalized;
     }
 
-    /// <summary>Cheap check that nothing moved: the same children in the same order at the same pose versions.</summary>
+    /// <summary>Cheap check that nothing moved: the same children in the same order, the points at the same pose versions.</summary>
     private void EnsureCurrent()
     {
         List<Transform> children = transform.children;
-        int n = _controlPoints.Count;
+        int n = _childCount;
         if (!_dirty && children.Count == n)
         {
             int i = 0;
-            while (i < n && ReferenceEquals(children[i], _pointTransforms[i]) && children[i].version == _pointVersions[i]) i++;
+            while (i < n && ReferenceEquals(children[i], _childTransforms[i]) && (!_childIsPoint[i] || children[i].version == _childVersions[i])) i++;
             if (i == n) return;
         }
         Rebuild(children);
@@ -222,30 +224,36 @@ public sealed class Spline : Component
         for (int i = 0; i < _controlPoints.Count; i++)
         {
             SplineControlPoint old = _controlPoints[i];
-            if (old.owner == this && (i >= n || !ReferenceEquals(old.transform.parent, transform))) old.owner = null;
+            if (old.owner == this && !ReferenceEquals(old.transform.parent, transform)) old.owner = null;
         }
         _controlPoints.Clear();
-        Grow(ref _pointTransforms, n);
-        Grow(ref _pointVersions, n);
+        Grow(ref _childTransforms, n);
+        Grow(ref _childVersions, n);
+        Grow(ref _childIsPoint, n);
         Grow(ref _positions, n);
         Grow(ref _hasHandles, n);
         Grow(ref _handlesIn, n);
         Grow(ref _handlesOut, n);
+        int points = 0;
         for (int i = 0; i < n; i++)
         {
             Transform child = children[i];
+            _childTransforms[i] = child;
+            _childVersions[i] = child.version;
+            _childIsPoint[i] = child.GetComponent<SplineMarker>() is null;
+            if (!_childIsPoint[i]) continue;
             SplineControlPoint point = child.GetComponent<SplineControlPoint>() ?? child.gameObject.AddComponent<SplineControlPoint>();
             point.owner = this;
-            point.index = i;
+            point.index = points;
             _controlPoints.Add(point);
-            _pointTransforms[i] = child;
-            _positions[i] = child.position;
-            _pointVersions[i] = child.version;
-            _hasHandles[i] = point.useHandles;
-            _handlesIn[i] = point.useHandles ? transform.TransformVector(point.handleIn) : Vector3.zero;
-            _handlesOut[i] = point.useHandles ? transform.TransformVector(point.handleOut) : Vector3.zero;
+            _positions[points] = child.position;
+            _hasHandles[points] = point.useHandles;
+            _handlesIn[points] = point.useHandles ? transform.TransformVector(point.handleIn) : Vector3.zero;
+            _handlesOut[points] = point.useHandles ? transform.TransformVector(point.handleOut) : Vector3.zero;
+            points++;
         }
-        _curve.Build(_positions, _hasHandles, _handlesIn, _handlesOut, n, _closed);
+        _childCount = n;
+        _curve.Build(_positions, _hasHandles, _handlesIn, _handlesOut, points, _closed);
         _dirty = false;
     }
 

@@ -43,5 +43,6 @@ public static class GameContent
         SceneManager.Register(Scenes.TruckLineup.TruckLineupScene.Name, Scenes.TruckLineup.TruckLineupScene.Build);
         Map.MapContent.Register();
         SceneManager.Register(Scenes.WeatherTest.WeatherTestScene.Name, Scenes.WeatherTest.WeatherTestScene.Build);
+        Traffic.TrafficTemplates.Register();
     }
 }

@@ -145,6 +145,10 @@ public sealed partial class TrafficCar : Behaviour
     public Rigidbody? rigBody;
     public bool startedRecover;
 
+    /// <summary>A car never covers this much of its lane in a frame: a jump that far is the world moving under it (squared).</summary>
+    public const float WorldShiftSqr = 100f * 100f;
+
+    [NonSerialized] private Vector3 _lastRoot;
     [NonSerialized] private GameObject? _headlights;
     [NonSerialized] private GameObject? _crashSensor;
     [NonSerialized] private GameObject? _wheels;
@@ -165,6 +169,15 @@ public sealed partial class TrafficCar : Behaviour
         }
         ChangeLane();
         if (hasTrailer && trailer != null && dummyTrailer != null) dummyTrailer.transform.rotation = trailer.transform.rotation;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!hasTrailer || trailer == null) return;
+        Vector3 root = transform.position;
+        // The world moved back to the origin under the car (its lane with it): the trailer comes along.
+        if ((root - _lastRoot).sqrMagnitude > WorldShiftSqr) MoveTrailer(root - _lastRoot);
+        _lastRoot = root;
     }
 
     protected override void OnDisable()
@@ -243,8 +256,8 @@ public sealed partial class TrafficCar : Behaviour
         if (audioCollider != null) audioCollider.SetActive(isClose);
         if (audio != null)
         {
-            if (isClose) audio.Play();
-            else audio.Stop();
+            if (!isClose) audio.Stop();
+            else if (!audio.isPlaying) audio.Play();
         }
         if (_crashSensor != null) _crashSensor.SetActive(isClose);
         if (_wheels != null) _wheels.SetActive(isClose);
@@ -382,8 +395,12 @@ public sealed partial class TrafficCar : Behaviour
             Absent.Skip("the traffic trailer, its anchor or \"" + TrafficSpawner.PoolName + "\"", "spawning a traffic trailer");
             return;
         }
+        // The car stands at its spawn place only from the follower's next step: put it there now, so the trailer couples there.
+        sc!.Teleport(sc.absolutePosition);
         trailer = Instantiate(spawnableTrailer, pool.transform);
         trailer.transform.SetPositionAndRotation(anchor.position, transform.rotation);
+        // The coupling takes both bodies' poses as it is made: they must already be where they stand.
+        Physics.SyncTransforms();
         CouplingJoint? joint = trailer.GetComponent<CouplingJoint>();
         if (joint != null)
         {
@@ -391,6 +408,15 @@ public sealed partial class TrafficCar : Behaviour
             joint.enabled = true;
         }
         dummyTrailer = Node("Trailer");
+        _lastRoot = transform.position;
+    }
+
+    private void MoveTrailer(Vector3 by)
+    {
+        VehicleController? vehicle = trailer!.GetComponent<VehicleController>();
+        Transform node = trailer.transform;
+        if (vehicle != null) vehicle.Reposition(node.position + by, node.rotation, keepVelocity: true);
+        else node.position += by;
     }
 
     private void MakeKinematic()

@@ -9,7 +9,7 @@ namespace Haulier.Game.Content.Map;
 /// Lanes that meet share their end position exactly, and lanes that do not meet stay at least a lane width
 /// apart, so joining ends by distance finds every junction and nothing else.
 /// </summary>
-public static class LaneBuilder
+public static partial class LaneBuilder
 {
     /// <summary>Ends closer than this belong to one junction: their squared distance is below 10.</summary>
     public const float JoinRadiusSquared = 10f;
@@ -33,8 +33,8 @@ public static class LaneBuilder
             Vector3 dir = CityLayout.GateDirections[gate], right = Vector3.Cross(Vector3.up, dir);
             string name = CityLayout.GateNames[gate];
             // Outbound runs centre to gate on its right; inbound comes back on the other side.
-            AddLane(root.transform, name + "_Out", Line(dir * r + right * o, dir * city.halfSize + right * o));
-            AddLane(root.transform, name + "_In", Line(dir * city.halfSize - right * o, dir * r - right * o));
+            Street(AddLane(root.transform, name + "_Out", Line(dir * r + right * o, dir * city.halfSize + right * o)), inbound: false);
+            Street(AddLane(root.transform, name + "_In", Line(dir * city.halfSize - right * o, dir * r - right * o)), inbound: true);
         }
         foreach (int from in plan.arms)
             foreach (int to in plan.arms)
@@ -43,7 +43,7 @@ public static class LaneBuilder
                 Vector3 a = CityLayout.GateDirections[from], b = CityLayout.GateDirections[to];
                 Vector3 start = a * r - Vector3.Cross(Vector3.up, a) * o, end = b * r + Vector3.Cross(Vector3.up, b) * o;
                 Vector3 corner = (start + end) * 0.5f * (Vector3.Dot(a, b) < -0.5f ? 1f : 0.35f);
-                AddLane(root.transform, $"Turn_{CityLayout.GateNames[from]}_{CityLayout.GateNames[to]}", new[] { start, corner, end });
+                Turn(AddLane(root.transform, $"Turn_{CityLayout.GateNames[from]}_{CityLayout.GateNames[to]}", new[] { start, corner, end }), a, b);
             }
         return root;
     }
@@ -62,8 +62,8 @@ public static class LaneBuilder
                 var backward = new List<Vector3>();
                 for (int k = 0; k < kept.Count; k++) forward.Add(h.LanePoint(kept[k], lane, true) - tile.centre);
                 for (int k = kept.Count - 1; k >= 0; k--) backward.Add(h.LanePoint(kept[k], lane, false) - tile.centre);
-                AddLane(root.transform, $"{piece.name}_To{h.to.name}_{lane + 1}", forward);
-                AddLane(root.transform, $"{piece.name}_To{h.from.name}_{lane + 1}", backward);
+                Highway(AddLane(root.transform, $"{piece.name}_To{h.to.name}_{lane + 1}", forward));
+                Highway(AddLane(root.transform, $"{piece.name}_To{h.from.name}_{lane + 1}", backward));
             }
         }
         return root;
@@ -148,7 +148,7 @@ public static class LaneBuilder
         return points;
     }
 
-    private static void AddLane(Transform parent, string name, IReadOnlyList<Vector3> localPoints)
+    private static GameObject AddLane(Transform parent, string name, IReadOnlyList<Vector3> localPoints)
     {
         var lane = new GameObject(name);
         lane.transform.SetParent(parent, false);
@@ -159,5 +159,6 @@ public static class LaneBuilder
             point.transform.SetParent(lane.transform, false);
             point.transform.localPosition = localPoints[i] + new Vector3(0f, 0.1f, 0f);
         }
+        return lane;
     }
 }

@@ -42,6 +42,7 @@ internal static class BenchmarkRunner
         new RouteScenario(),
         new JobBoardScenario(),
         new SkinsScenario(),
+        new TrafficScenario(),
     };
 
     public static int Run(string which, string variant)

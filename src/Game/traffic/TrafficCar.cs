@@ -206,7 +206,6 @@ public sealed partial class TrafficCar : Behaviour
         splineLength = lane == null ? 0f : lane.length;
         currentTrafficCurvy = lane == null ? null : lane.GetComponent<TrafficCurvy>();
         position = pos;
-        sc.absolutePosition = pos;
         if (curvy.Offsets.Length > 0)
         {
             offset = curvy.Offsets[Random.Range(0, curvy.Offsets.Length)];
@@ -218,6 +217,9 @@ public sealed partial class TrafficCar : Behaviour
             offset = 0f;
             sc.sidewaysOffset = 0f;
         }
+        // On its lane before it shows: the follower would only move it on its next step, and a body switched on at
+        // the pool's place (or where it last drove) for one physics step shoves whatever stands there, the truck too.
+        sc.Teleport(pos);
         MakeKinematic();
         laneOffset = sc.sidewaysOffset;
         followDistance = Random.Range(100, 200);
@@ -395,8 +397,6 @@ public sealed partial class TrafficCar : Behaviour
             Absent.Skip("the traffic trailer, its anchor or \"" + TrafficSpawner.PoolName + "\"", "spawning a traffic trailer");
             return;
         }
-        // The car stands at its spawn place only from the follower's next step: put it there now, so the trailer couples there.
-        sc!.Teleport(sc.absolutePosition);
         trailer = Instantiate(spawnableTrailer, pool.transform);
         trailer.transform.SetPositionAndRotation(anchor.position, transform.rotation);
         // The coupling takes both bodies' poses as it is made: they must already be where they stand.

@@ -253,6 +253,30 @@ public sealed class TrafficCarTests : IDisposable
         Assert.Equal(plays, car.audioPassBy!.isPlaying);
     }
 
+    [Theory]
+    [InlineData("Saloon")]
+    [InlineData("Articulated")]
+    public void A_car_taken_from_the_pool_stands_on_its_lane_at_once_and_never_shoves_the_truck_standing_where_the_pool_is(string kind)
+    {
+        // The truck where the pool keeps its cars, as after the world was moved back under it.
+        var truck = new GameObject(TrafficSensor.ChassisColliderName) { layer = Layers.PlayerTruck };
+        truck.AddComponent<BoxCollider>().size = new Vector3(2.5f, 3f, 7f);
+        Rigidbody body = truck.AddComponent<Rigidbody>();
+        body.mass = 8000f;
+        body.useGravity = false;
+        truck.transform.position = new Vector3(0f, 1.5f, 0f);
+        _rig.engine.Step(5);
+        TrafficCurvy lane = TrafficRig.Lane("Road", new Vector3(200f, 0f, 0f), 400f);
+        TrafficCar car = _rig.Free(kind);
+
+        car.Spawn(lane, 50f);
+
+        Assert.True((car.container!.transform.position - new Vector3(200f, 0f, 50f)).magnitude < 8f, "at " + car.container.transform.position);
+        _rig.engine.Step(10);
+        Assert.True(body.velocity.magnitude < 0.01f, "shoved at " + body.velocity);
+        Assert.True(truck.transform.position.magnitude < 1.51f);
+    }
+
     [Fact]
     public void Back_in_the_pool_a_car_has_let_go_of_its_lane_links_knock_and_trailer()
     {

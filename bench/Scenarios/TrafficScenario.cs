@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using Haulier.Game.Content;
+using Haulier.Game.Content.Map;
+using Haulier.Game.Content.Scenes.Main;
+using Haulier.Game.Content.Traffic;
+using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
+using Haulier.Game.World;
+
+namespace Haulier.Bench.Scenarios;
+
+/// <summary>
+/// Forty traffic cars (intensity 33) on Nuremberg's tile and the two highway tiles its first road leads into,
+/// around a layer-8 box for the truck that the rig follows at 22 m/s out of the city and back. The runner's line
+/// is the whole frame; the scenario splits it into the game's logic and the physics' fixed steps.
+/// </summary>
+internal sealed class TrafficScenario : IScenario
+{
+    private const string Focus = "Nuremberg";
+    private const float Speed = 22f;
+    private const int Intensity = 33;
+
+    private readonly List<Vector3> _path = new();
+    private readonly List<double> _logicMs = new();
+    private readonly List<double> _physicsMs = new();
+    private GameObject? _truck;
+    private TrafficSpawner? _spawner;
+    private float _travelled;
+    private int _segment;
+    private int _direction = 1;
+
+    public string name => "traffic";
+
+    public string description => "40 cars on a city tile and two highway tiles, the truck at 22 m/s "
+        + "(targets: game logic under 1 ms a frame, 0 bytes per frame; physics reported apart)";
+
+    public int measuredFrames => 1200;
+
+    public void Prepare(EngineHarness engine)
+    {
+        GameContent.Register();
+        Prefs.CurrentProfile = 1;
+        Prefs.TrafficIntensity = Intensity;
+    }
+
+    public void Setup(EngineHarness engine)
+    {
+        MapLayout layout = MapLayout.shipped;
+        CityLayout city = layout.City(Focus) ?? throw new InvalidOperationException(Focus + " is not on the map");
+        HighwayLayout road = layout.highways.First(h => h.from == city || h.to == city);
+        List<Vector3> points = road.from == city ? road.points : Enumerable.Reverse(road.points).ToList();
+        var tiles = new List<string>();
+        foreach (Vector3 p in points)
+        {
+            string tile = layout.TileNameAt(p);
+            if (tile != city.name && !tiles.Contains(tile) && tiles.Count < 2) tiles.Add(tile);
+        }
+
+        var map = new GameObject("Map");
+        var lanes = new GameObject("TrafficLines");
+        lanes.transform.SetParent(map.transform, false);
+        var cityLanes = new GameObject("Cities");
+        cityLanes.transform.SetParent(lanes.transform, false);
+        cityLanes.transform.rotation = LaneBuilder.CityGroupRotation;
+        Place(MapContent.CityTiles + city.name, map.transform);
+        Place(MapContent.TrafficLines + city.name, cityLanes.transform);
+        foreach (string tile in tiles)
+        {
+            Place(MapContent.HighwayTiles + tile, map.transform);
+            Place(MapContent.TrafficLines + tile, lanes.transform);
+        }
+        LaneBuilder.Connect(lanes.transform);
+        TrafficLayers.Apply();
+
+        _path.Add(city.centre);
+        foreach (Vector3 p in points)
+        {
+            string tile = layout.TileNameAt(p);
+            if (tile != city.name && !tiles.Contains(tile)) break;
+            _path.Add(p);
+        }
+        for (int i = 0; i < _path.Count; i++) _path[i] = new Vector3(_path[i].x, 1.5f, _path[i].z);
+
+        _truck = new GameObject(TrafficSensor.ChassisColliderName) { layer = Layers.PlayerTruck };
+        _truck.AddComponent<BoxCollider>().size = new Vector3(2.5f, 3f, 7f);
+        _truck.transform.position = _path[0];
+        GameObjectHolder.truck = _truck;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.tag = Camera.MainCameraTag;
+        camera.transform.SetParent(_truck.transform, false);
+        camera.transform.localPosition = new Vector3(0f, 4f, -12f);
+
+        var rig = new GameObject("FollowPlayer");
+        rig.AddComponent<FollowPlayer>().vehicleTransform = _truck.transform;
+        Volume(rig.transform, ActivateTriggers.InnerName, MainScene.NearRadius).AddComponent<ActivateTriggers>();
+        Volume(rig.transform, ActivateTriggers.OuterName, MainScene.FarRadius).AddComponent<ActivateTriggers>().isOuter = true;
+        GameObject spawnerNode = Volume(rig.transform, TrafficCurvy.SpawnerName, MainScene.SpawnerRadius);
+        spawnerNode.layer = Layers.TrafficSpawner;
+        _spawner = spawnerNode.AddComponent<TrafficSpawner>();
+        _spawner.cars = TrafficTemplates.Load();
+        _spawner.spawnDistance = TrafficSpawner.CitySpawnDistance;
+        GameObjectHolder.trafficSpawner = _spawner;
+        new GameObject("PhysicsClock").AddComponent<PhysicsClock>();
+        engine.Step();
+        Engine.AddModule(new PhysicsClockEnd());
+        // The pool fills over the first seconds: one car a second after the start's fill.
+        engine.StepSeconds(20f);
+    }
+
+    public void Frame(EngineHarness engine)
+    {
+        Drive(Speed * engine.frameTime);
+        PhysicsClock.spent = 0;
+        long before = Stopwatch.GetTimestamp();
+        engine.Step();
+        double frame = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        double physics = PhysicsClock.spent * 1000.0 / Stopwatch.Frequency;
+        _logicMs.Add(frame - physics);
+        _physicsMs.Add(physics);
+    }
+
+    public void Finish(EngineHarness engine)
+    {
+        int active = _spawner!.spawnedCars.Count(c => c.gameObject.activeSelf);
+        int near = _spawner.spawnedCars.Count(c => c.gameObject.activeSelf && c.closeToPlayer);
+        // The warm-up frames came through Frame too; only the measured ones count.
+        int skip = _logicMs.Count - measuredFrames;
+        double[] logic = _logicMs.Skip(skip).OrderBy(x => x).ToArray();
+        double[] physics = _physicsMs.Skip(skip).OrderBy(x => x).ToArray();
+        Console.WriteLine(FormattableString.Invariant(
+            $"  {_spawner.spawnedCars.Count} cars in the pool, {active} on the road, {near} near the truck; game logic median {logic[logic.Length / 2]:F3} ms, p99 {logic[logic.Length * 99 / 100]:F3} ms; physics median {physics[physics.Length / 2]:F3} ms, p99 {physics[physics.Length * 99 / 100]:F3} ms"));
+    }
+
+    /// <summary>Along the path and back again, turning at either end.</summary>
+    private void Drive(float step)
+    {
+        _travelled += step;
+        while (true)
+        {
+            int next = _segment + _direction;
+            if (next < 0 || next >= _path.Count)
+            {
+                _direction = -_direction;
+                continue;
+            }
+            float length = Vector3.Distance(_path[_segment], _path[next]);
+            if (_travelled <= length)
+            {
+                Vector3 a = _path[_segment], b = _path[next];
+                _truck!.transform.SetPositionAndRotation(Vector3.MoveTowards(a, b, _travelled), Quaternion.LookRotation(b - a, Vector3.up));
+                return;
+            }
+            _travelled -= length;
+            _segment = next;
+        }
+    }
+
+    private static void Place(string path, Transform parent)
+    {
+        GameObject template = Resources.Load<GameObject>(path) ?? throw new InvalidOperationException("no map template " + path);
+        Object.Instantiate(template, parent).name = template.name;
+    }
+
+    private static GameObject Volume(Transform rig, string name, float radius)
+    {
+        var node = new GameObject(name);
+        node.transform.SetParent(rig, false);
+        SphereCollider sphere = node.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = radius;
+        return node;
+    }
+
+    /// <summary>Stamps the start of the physics: the last FixedUpdate of each fixed step, just before the modules' steps.</summary>
+    [ExecutionOrder(int.MaxValue)]
+    private sealed class PhysicsClock : Behaviour
+    {
+        public static long stepStart;
+        public static long spent;
+
+        protected override void FixedUpdate() => stepStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Added after the physics module, so its step ends each fixed step's physics.</summary>
+    private sealed class PhysicsClockEnd : IEngineModule
+    {
+        public void FixedStep(float deltaTime) => PhysicsClock.spent += Stopwatch.GetTimestamp() - PhysicsClock.stepStart;
+    }
+}

@@ -21,8 +21,8 @@ internal sealed class TrafficScenario : IScenario
     private const int Intensity = 33;
 
     private readonly List<Vector3> _path = new();
-    private readonly List<double> _logicMs = new();
-    private readonly List<double> _physicsMs = new();
+    private readonly List<(double logic, double physics, long bytes, bool changed)> _frames = new(4096);
+    private int _lastState;
     private GameObject? _truck;
     private TrafficSpawner? _spawner;
     private float _travelled;
@@ -107,28 +107,59 @@ internal sealed class TrafficScenario : IScenario
         engine.StepSeconds(20f);
     }
 
+
     public void Frame(EngineHarness engine)
     {
         Drive(Speed * engine.frameTime);
         PhysicsClock.spent = 0;
+        int state = State();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long before = Stopwatch.GetTimestamp();
         engine.Step();
         double frame = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         double physics = PhysicsClock.spent * 1000.0 / Stopwatch.Frequency;
-        _logicMs.Add(frame - physics);
-        _physicsMs.Add(physics);
+        int now = State();
+        // A frame in which a car was placed, came near or went far, or started blinking, or the frame after it.
+        bool changed = now != state || now != _lastState;
+        _lastState = now;
+        _frames.Add((frame - physics, physics, bytes, changed));
     }
 
     public void Finish(EngineHarness engine)
     {
-        int active = _spawner!.spawnedCars.Count(c => c.gameObject.activeSelf);
-        int near = _spawner.spawnedCars.Count(c => c.gameObject.activeSelf && c.closeToPlayer);
-        // The warm-up frames came through Frame too; only the measured ones count.
-        int skip = _logicMs.Count - measuredFrames;
-        double[] logic = _logicMs.Skip(skip).OrderBy(x => x).ToArray();
-        double[] physics = _physicsMs.Skip(skip).OrderBy(x => x).ToArray();
+        var frames = _frames.Skip(_frames.Count - measuredFrames).ToList();
+        double[] logic = frames.Select(f => f.logic).OrderBy(x => x).ToArray();
+        double[] physics = frames.Select(f => f.physics).OrderBy(x => x).ToArray();
+        var steady = frames.Where(f => !f.changed).ToList();
+        var events = frames.Where(f => f.changed).ToList();
+        int active = 0, near = 0;
+        foreach (TrafficCar car in _spawner!.spawnedCars)
+        {
+            if (!car.gameObject.activeSelf) continue;
+            active++;
+            if (car.closeToPlayer) near++;
+        }
         Console.WriteLine(FormattableString.Invariant(
             $"  {_spawner.spawnedCars.Count} cars in the pool, {active} on the road, {near} near the truck; game logic median {logic[logic.Length / 2]:F3} ms, p99 {logic[logic.Length * 99 / 100]:F3} ms; physics median {physics[physics.Length / 2]:F3} ms, p99 {physics[physics.Length * 99 / 100]:F3} ms"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"  steady frames: {steady.Count}, {steady.Average(f => (double)f.bytes):F1} bytes each, {steady.Count(f => f.bytes > 0)} allocating; frames of a spawn, a detail swap or a blinker start: {events.Count}, {events.DefaultIfEmpty().Average(f => (double)f.bytes):F0} bytes each"));
+    }
+
+    /// <summary>Cars on the road, near the truck and blinking, packed into one number that changes when any does.</summary>
+    private int State()
+    {
+        int active = 0, near = 0, blinking = 0;
+        List<TrafficCar> cars = _spawner!.spawnedCars;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            TrafficCar car = cars[i];
+            if (!car.gameObject.activeSelf) continue;
+            active++;
+            if (car.closeToPlayer) near++;
+            if (car.isBlinkStarted) blinking++;
+        }
+        return active * 10000 + near * 100 + blinking;
     }
 
     /// <summary>Along the path and back again, turning at either end.</summary>

@@ -110,12 +110,14 @@ public sealed class TrafficContentTests : IDisposable
         Assert.True(body.Find("CrashSensor")!.GetComponent<TrafficSensor>()!.isCrash);
         TrafficSensor look = body.Find("PlayerSensor")!.GetComponent<TrafficSensor>()!;
         Assert.False(look.isAudio || look.isCrash);
-        foreach (string solid in new[] { "Chassis", "ChassisLOD" })
-        {
-            Collider box = body.Find(solid)!.GetComponent<BoxCollider>()!;
-            Assert.False(box.isTrigger);
-            Assert.Equal(Layers.TrafficCar, box.gameObject.layer);
-        }
+        // One solid box on the body, whichever detail shows; the full body's box only gives the width.
+        BoxCollider solid = body.GetComponent<BoxCollider>()!;
+        Assert.False(solid.isTrigger);
+        Assert.Equal(Layers.TrafficCar, body.gameObject.layer);
+        BoxCollider chassis = body.Find("Chassis")!.GetComponent<BoxCollider>()!;
+        Assert.False(chassis.enabled);
+        Assert.Equal(solid.size, chassis.size);
+        Assert.Null(body.Find("ChassisLOD")!.GetComponent<Collider>());
         Assert.NotEmpty(car.colors);
         Assert.NotEmpty(car.passByClips);
         Assert.NotNull(body.Find("Audio")!.GetComponent<AudioSource>()!.clip);

@@ -73,19 +73,22 @@ internal static class TrafficCarBuilder
         Drawn(chassis, "Parts/Glass", glass.ToMesh(d.name + "Glass"), TrafficPalette.glass);
         Drawn(chassis, "Parts/Trim", trim.ToMesh(d.name + "Trim"), TrafficPalette.trim);
         Transform low = Drawn(body, "ChassisLOD", lod.ToMesh(d.name + "BodyLOD"), TrafficPalette.carPaints[0]);
-        BodyBox(chassis, d);
-        BodyBox(low, d);
+        BodyBox(body, d);
+        // The full body's box gives the car's width; it never collides itself.
+        BodyBox(chassis, d).enabled = false;
         low.gameObject.SetActive(false);
     }
 
-    // Both bodies carry the same box, so exactly one is there at a time whichever detail shows.
-    private static void BodyBox(Transform detail, CarDesign d)
+    // The one solid box sits on the body itself, whichever detail shows: a swap of details then leaves the
+    // physics alone, and what holds the box (a sensor's memory, a wake-up volume, the truck's near volume) keeps it.
+    private static BoxCollider BodyBox(Transform node, CarDesign d)
     {
-        BoxCollider box = detail.gameObject.AddComponent<BoxCollider>();
+        BoxCollider box = node.gameObject.AddComponent<BoxCollider>();
         float back = d.hasTrailer ? SemiTrailer.AnchorZ + SemiTrailer.TractorBoxAheadOfPin : -d.length * 0.5f;
         float front = d.length * 0.5f;
         box.size = new Vector3(d.width, d.height - CarDesign.Sill, front - back);
         box.center = new Vector3(0f, (d.height + CarDesign.Sill) * 0.5f, (front + back) * 0.5f);
+        return box;
     }
 
     private static void Trim(CarShape trim, CarDesign d)

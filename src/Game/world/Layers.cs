@@ -14,14 +14,14 @@ public static class Layers
     public const int MapView = 18;
     /// <summary>The route map's board, far from the world, seen only by its own camera.</summary>
     public const int RouteMap = 19;
-    /// <summary>A trailer set up in the job board's picture rig, seen only by the rig's camera.</summary>
-    public const int TrailerPicture = 20;
     /// <summary>The spawner's volume on the follow rig; it meets only the lanes' volumes.</summary>
     public const int TrafficSpawner = 20;
     /// <summary>Traffic cars' trigger sensors: they meet the cars, the truck, its trailer and red lights only.</summary>
     public const int TrafficSensor = 22;
     /// <summary>Traffic lanes' volumes: they meet the spawner's volume only.</summary>
     public const int TrafficLane = 23;
+    /// <summary>A trailer set up in the job board's picture rig, seen only by the rig's camera.</summary>
+    public const int TrailerPicture = 24;
 
     /// <summary>Layers whose objects receive the truck's shadows only while the truck is near.</summary>
     public static bool IsShadowReceiver(int layer) => layer is 9 or 13 or 14 or ShadowCopy;

@@ -197,6 +197,20 @@ public sealed partial class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint)
         => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
+    /// <summary>
+    /// The mass a push along a direction at a world point meets: less than the body's mass wherever the push
+    /// also turns the body. Torques scaled by <paramref name="turnScale"/> turn it that much less.
+    /// </summary>
+    internal float MassAlong(Vector3 worldPoint, Vector3 direction, float turnScale)
+    {
+        if (jitterBody is null) return _mass;
+        JVector arm = (worldPoint - worldCenterOfMass).ToJ();
+        JVector n = direction.ToJ();
+        JVector turn = JVector.Transform(JVector.Cross(arm, n), jitterBody.Data.InverseInertiaWorld);
+        float turning = turnScale * JVector.Dot(JVector.Cross(turn, arm), n);
+        return 1f / (1f / _mass + MathF.Max(0f, turning));
+    }
+
     internal bool hasCustomCenterOfMass => _centerOfMassSet;
     internal Vector3 customCenterOfMass => _centerOfMass;
 

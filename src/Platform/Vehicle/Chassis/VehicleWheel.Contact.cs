@@ -74,12 +74,16 @@ public sealed partial class VehicleWheel
         _tireSlip = d.slip;
         if (!_grounded) return;
 
-        // The damper may stop the wheel's share of the mass within the step but never throw it back.
-        float damperLimit = massShare * Mathf.Abs(_closing) / dt;
+        // The damper may stop the wheel's share of the mass within the step but never throw it back. A push at
+        // the wheel also turns the body, so the point gives way more easily than its share of the mass: stopping
+        // that share outright would overshoot and rock a standing truck from side to side for good.
+        Vector3 at = transform.position - _up * _extension;
+        float share = massShare / body.mass;
+        float damperLimit = share * body.MassAlong(at, _up, 1f / inertiaBias) * Mathf.Abs(_closing) / dt;
         _downforce = Mathf.Max(0f, _springForce + Mathf.Clamp(damperRate * _closing, -damperLimit, damperLimit));
 
         // A tyre cannot undo more sideways motion than its share of the mass carries in one step.
-        float lateralStop = massShare * Mathf.Abs(d.lateralSpeed) / dt;
+        float lateralStop = share * body.MassAlong(at, _right, 1f / inertiaBias) * Mathf.Abs(d.lateralSpeed) / dt;
         float lateral = Mathf.Clamp(d.lateralForce, -lateralStop, lateralStop);
         float longitudinal = d.longitudinalForce;
         if (braking && d.angularVelocity == 0f && _velocity.magnitude < HoldSpeed && d.load > 0f)
@@ -91,7 +95,6 @@ public sealed partial class VehicleWheel
         longitudinal += RollingFriction.ForceFor(drag, _downforce, d.forwardSpeed, massShare, dt);
 
         Vector3 force = _up * _downforce + _forward * longitudinal + _right * lateral;
-        Vector3 at = transform.position - _up * _extension;
         // A larger inertia bias makes the same wheel forces turn the body more lazily.
         body.AddForce(force);
         body.AddTorque(Vector3.Cross(at - body.worldCenterOfMass, force) / inertiaBias);

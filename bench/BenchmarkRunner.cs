@@ -32,6 +32,8 @@ internal static class BenchmarkRunner
         new StreamingScenario(),
         new TruckScenario(),
         new CabScenario(),
+        new TruckAudioScenario(""),
+        new TruckAudioScenario("drive"),
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),

@@ -36,8 +36,17 @@ public sealed partial class LoadTruck
             Absent.Skip("\"" + path + "\"", "the truck's sound");
             return;
         }
-        Instantiate(template, truck!.transform).name = "Sound";
-        // Waits for TruckAudio (Suspension): mixer "LowPass" 8000, wheels bumpMaxVolume and bumpMinVolume 0.
+        GameObject sound = Instantiate(template, truck!.transform);
+        sound.name = "Sound";
+        TruckAudio? audio = sound.GetComponent<TruckAudio>();
+        if (audio == null)
+        {
+            Absent.Skip("TruckAudio", "setting the truck's sound");
+            return;
+        }
+        if (audio.mixer != null) audio.mixer.SetFloat("LowPass", 8000f);
+        audio.wheels.bumpMaxVolume = 0f;
+        audio.wheels.bumpMinVolume = 0f;
     }
 
     private void SetEngine(int baseHp)

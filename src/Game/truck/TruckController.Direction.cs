@@ -46,7 +46,7 @@ public sealed partial class TruckController
             return;
         }
         data.Set(Channel.Input, InputSlot.AutomaticGear, isReverseChange ? AutomaticGearMode.Reverse : AutomaticGearMode.Drive);
-        // Waits for TruckAudio (Suspension): into reverse with engineWorking 1, its reverse beeper enabled and played.
+        if (isReverseChange && engineWorking == 1) PlayReverseBeeper();
         if (input != null) input.externalBrake = 0f;
         gearChangeBrake = false;
     }

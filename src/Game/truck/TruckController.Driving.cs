@@ -91,7 +91,8 @@ public sealed partial class TruckController
         if (input == null) Absent.Skip("TruckInput", "reading the driver's pedals");
         SetUpGlass();
         maxRpm = vehicle.engine.maxRpm;
-        // Waits for TruckAudio (Suspension): truckAudio from the truck's children, its wheels' bump volumes 0.
+        truckAudio = GetComponentInChildren<TruckAudio>();
+        if (truckAudio != null) truckAudio.wheels.bumpMaxVolume = truckAudio.wheels.bumpMinVolume = 0f;
         SetUpCabinAndCentreOfMass();
         SetCabinSuspension();
         SetStability();

@@ -33,6 +33,9 @@ public sealed class AudioModule : IEngineModule
     /// <summary>False when the mix goes to the silent output (headless, or no sound device).</summary>
     public bool hasDevice => _output is not NullAudioOutput;
 
+    /// <summary>Hears each block as it goes to the output (interleaved stereo, frames), so a headless run can record its mix.</summary>
+    public Action<float[], int>? tap { get; set; }
+
     void IEngineModule.EndFrame()
     {
         int frames = _output.FramesWanted(Time.unscaledDeltaTime);
@@ -41,6 +44,7 @@ public sealed class AudioModule : IEngineModule
             int n = Math.Min(frames, AudioSettings.BlockFrames);
             MixBlock(n);
             _output.Write(_block, n);
+            tap?.Invoke(_block, n);
             frames -= n;
         }
     }

@@ -19,8 +19,11 @@ public static class TruckTemplates
     public static void Register()
     {
         foreach (TruckDesign design in Designs)
+        {
             foreach (string chassis in design.chassisNames)
                 Resources.Register(design.templatePath(chassis), () => design.Build(chassis));
+            TruckSound.Register(design);
+        }
     }
 
     /// <summary>Every template path with its model's factory paint, in catalogue order (the look-check scene lines them up).</summary>

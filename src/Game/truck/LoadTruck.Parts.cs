@@ -23,6 +23,21 @@ public sealed partial class LoadTruck
         ShowOnly(TruckVariant.Lod(variant.roofGroup), jstrk.Cabin + ".LOD");
     }
 
+    /// <summary>The cab's dashboard and wheel placement go by the driven truck's brand, model and year.</summary>
+    private void SetInteriorModel()
+    {
+        Transform? cab = truck!.transform.Find("Interior");
+        Interior? interior = cab == null ? null : cab.GetComponent<Interior>();
+        if (interior == null)
+        {
+            Absent.Skip("Interior", "naming the cab's model");
+            return;
+        }
+        interior.brand = jstrk.Brand;
+        interior.model = jstrk.Model;
+        interior.modelYear = jstrk.Year;
+    }
+
     public void SelectInterior()
     {
         if (jstrk.Brand != "Skarv") return;

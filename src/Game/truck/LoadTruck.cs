@@ -45,7 +45,7 @@ public sealed partial class LoadTruck : Behaviour
         SelectInterior();
         SelectSavedAccessories();
         SetPaintAndProbes();
-        // Waits for Interior (Cab): brand, model and modelYear from jstrk on the component of the truck's "Interior".
+        SetInteriorModel();
         SetBaseLamps();
         // Waits for WheelInfo (Suspension): outside the menu and without hasLiftableWheel, "UI/Controller/Right/Other/LiftAxle" is made non-interactive.
         PlaceBlake();

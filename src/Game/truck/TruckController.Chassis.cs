@@ -52,7 +52,8 @@ public sealed partial class TruckController
             return;
         }
         hands.gameObject.SetActive(show);
-        // Waits for Interior (Cab): SetWheelPos() on the truck's "Interior".
+        Interior? interior = hands.parent == null ? null : hands.parent.GetComponent<Interior>();
+        if (interior != null) interior.SetWheelPos();
     }
 
     private void SetUpCabinAndCentreOfMass()

@@ -76,8 +76,9 @@ public sealed partial class TruckController
     {
         if (Lights != null)
             foreach (int lamp in AllLampIds) Lights.SetFloat(lamp, 0f);
-        // Waits for Interior (Cab): while GameObjectHolder.interior exists, SetDashboardMaterial with 0 for "EngineIntensity",
-        // "HighBeamIntensity", "RightIndicatorIntensity", "LeftIndicatorIntensity", "ParkIntensity", "RetarderIntensity" and
-        // "GuageIntensity", then SetInteriorEmissiveness(0).
+        Interior? interior = GameObjectHolder.interior;
+        if (interior == null) return;
+        foreach (string lamp in Interior.DashboardLamps) interior.SetDashboardMaterial(lamp, 0);
+        interior.SetInteriorEmissiveness(0);
     }
 }

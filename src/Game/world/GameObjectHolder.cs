@@ -17,6 +17,8 @@ public static class GameObjectHolder
     public static GameObject? truck;
     /// <summary>The driven truck's saved record; the menu writes it too.</summary>
     public static JsonClasses.Truck? jsonTruck;
+    /// <summary>The player truck's cab interior.</summary>
+    public static Interior? interior;
     /// <summary>The driving model on the player truck.</summary>
     public static TruckController? truckController;
     /// <summary>The driver's inputs to the player truck.</summary>

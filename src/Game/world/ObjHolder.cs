@@ -23,7 +23,8 @@ public sealed class ObjHolder : Behaviour
         GameObject? truck = controller == null ? null : controller.gameObject;
         GameObjectHolder.truck = truck;
         // Waits for TrailerController (Trailer): the trailer already in the scene, normally none.
-        // Waits for Interior (Cab): the component of the truck's child "Interior".
+        Transform? cab = truck == null ? null : truck.transform.Find("Interior");
+        GameObjectHolder.interior = cab == null ? null : cab.GetComponent<Interior>();
         VehicleController? vehicle = truck == null ? null : truck.GetComponent<VehicleController>();
         GameObjectHolder.vehicle = vehicle;
         GameObjectHolder.toolkit = truck == null ? null : truck.GetComponent<VehicleToolkit>();

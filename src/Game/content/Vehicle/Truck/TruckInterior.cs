@@ -1,5 +1,5 @@
+using Haulier.Game.Truck;
 using Haulier.Platform;
-using Haulier.Platform.UI;
 
 namespace Haulier.Game.Content.Vehicle.Truck;
 
@@ -41,12 +41,12 @@ internal static class TruckInterior
         b.Emit(shell, "Interior", "Base1");
 
         Headliner(b, cab, floor, half, dash, back, fabric);
-        Dashboard(b, cab, floor, half, dash, dark, panel);
+        TruckDashboard.Build(b, cab, floor, half, dash, dark, panel);
         SteeringWheel(b, floor, dash, dark);
         var lever = new ShapeSet();
         lever.Box(Surface.Cab, dark, new Vector3(-0.12f, floor + 0.62f, dash - 0.35f), new Vector3(0.04f, 0.16f, 0.04f));
         lever.Box(Surface.Cab, ShapeSet.Tone(TruckLook.Amber, false), new Vector3(-0.12f, floor + 0.72f, dash - 0.35f), new Vector3(0.06f, 0.05f, 0.06f));
-        b.Emit(lever, "Interior", "ParkingBrake");
+        lever.Emit(b.Node("Interior"), "ParkingBrake", b.look, new Vector3(-0.12f, floor + 0.54f, dash - 0.35f));
 
         foreach (float side in new[] { -1f, 1f })
             Mirror(b, side < 0f ? "Left" : "Right", new Vector3(side * (cab.halfWidth + 0.32f), cab.belt + 0.35f, cab.front - 0.2f), side);
@@ -64,6 +64,9 @@ internal static class TruckInterior
         Driver(b, new Vector3(-0.55f, floor, dash - 0.85f));
         Rain(b, cab);
         interior.gameObject.SetActive(false);
+        // Added once switched off, so it wakes in the built truck, not in the template.
+        Interior cabin = interior.gameObject.AddComponent<Interior>();
+        cabin.orgWheelPos = b.Node("Interior/Wheel").localPosition;
     }
 
     private static void Seat(ShapeSet s, Vector3 at, Color32 fabric, Color32 dark)
@@ -94,31 +97,6 @@ internal static class TruckInterior
                 lid.Box(Surface.Cab, fabric, new Vector3(0f, y, (dash + back) * 0.5f), new Vector3(half * 2f, 0.06f, dash - back));
                 b.Emit(lid, "Interior/Base2/" + series, name);
             }
-    }
-
-    private static void Dashboard(TruckBuilder b, CabFrame cab, float floor, float half, float dash, Color32 dark, Color32 panel)
-    {
-        var board = new ShapeSet();
-        board.Extrude(Surface.Dash, panel, -half, half, new Vector2[]
-        {
-            new(dash + 0.05f, floor + 0.1f), new(dash + 0.05f, cab.belt - 0.02f), new(dash - 0.25f, cab.belt - 0.05f), new(dash - 0.3f, floor + 0.6f),
-        });
-        board.Box(Surface.Dash, dark, new Vector3(-0.55f, cab.belt - 0.08f, dash - 0.2f), new Vector3(0.55f, 0.22f, 0.12f));
-        b.Emit(board, "Interior", "Dashboard");
-        Vector3 gauges = new(-0.55f, cab.belt - 0.1f, dash - 0.27f);
-        for (int i = 0; i < Needles.Length; i++)
-        {
-            var needle = new ShapeSet();
-            Vector3 pivot = gauges + new Vector3(-0.18f + 0.072f * i, i < 2 ? 0.02f : -0.05f, 0f);
-            needle.Box(Surface.Dash, ShapeSet.Tone(TruckLook.Coral, false), pivot + new Vector3(0f, 0.03f, 0f), new Vector3(0.008f, 0.06f, 0.005f));
-            needle.Emit(b.Node("Interior/Dashboard/Needle"), Needles[i], b.look, pivot);
-        }
-        foreach (string readout in Readouts)
-        {
-            Transform text = b.Node("Interior/Dashboard/Canvas/" + readout, gauges + new Vector3(0f, 0.04f, -0.01f));
-            if (readout == "Fuel") text.gameObject.AddComponent<Image>().type = Image.Type.Filled;
-            else text.gameObject.AddComponent<Text>().text = readout == "Gear" ? "N" : "0";
-        }
     }
 
     private static void SteeringWheel(TruckBuilder b, float floor, float dash, Color32 dark)

@@ -44,7 +44,7 @@ internal sealed class TruckLook
         wheel = new Material(TruckShaders.Get(TruckShaders.Plain)) { name = "Wheel" };
         Shader lit = Shader.Find("Haulier/Lit")!;
         cab = new Material(lit) { name = "Interior" };
-        dashboard = new Material(lit) { name = "Dashboard" };
+        dashboard = new Material(DashboardShader.Get()) { name = "Dashboard" };
     }
 
     public Material For(Surface s) => s switch

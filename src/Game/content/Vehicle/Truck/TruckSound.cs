@@ -104,7 +104,9 @@ internal static class TruckSound
         Source(root, "Extras/HornEnd", shared.hornEnd, other, loop: false);
         Source(root, "Extras/BlinkerOn", shared.blinkerOn, other, loop: false).volume = 0.7f;
         Source(root, "Extras/BlinkerOff", shared.blinkerOff, other, loop: false).volume = 0.7f;
-        Source(root, "Extras/Reverse", shared.reverse, other, loop: true).enabled = false;
+        AudioSource reverse = Source(root, "Extras/Reverse", shared.reverse, other, loop: true);
+        reverse.volume = 0.35f;
+        reverse.enabled = false;
         Source(root, "Extras/Wiper", shared.wiper, other, loop: true).volume = 0.3f;
         Source(root, "Extras/LiftAxle", shared.liftAxle, other, loop: false);
     }

@@ -21,6 +21,8 @@ internal static class TruckInterior
     {
         CabFrame cab = b.design.cab;
         Transform interior = b.Node("Interior");
+        // Built switched off, so its components wake in the built truck, not in the template.
+        interior.gameObject.SetActive(false);
         float floor = cab.floor + 0.42f;
         float half = cab.halfWidth - 0.12f;
         float dash = cab.front - 0.42f;
@@ -61,10 +63,8 @@ internal static class TruckInterior
         MeshRenderer glass = screen.gameObject.AddComponent<MeshRenderer>();
         glass.sharedMaterial = Misc.UIRender.NavigationScreen.material;
         glass.shadowCastingMode = ShadowCastingMode.Off;
-        Driver(b, new Vector3(-0.55f, floor, dash - 0.85f));
+        Driver(b, new Vector3(-0.55f, floor, dash - 0.85f), new Vector3(-0.55f, floor + 0.82f, dash - 0.42f));
         Rain(b, cab);
-        interior.gameObject.SetActive(false);
-        // Added once switched off, so it wakes in the built truck, not in the template.
         Interior cabin = interior.gameObject.AddComponent<Interior>();
         cabin.orgWheelPos = b.Node("Interior/Wheel").localPosition;
     }
@@ -132,7 +132,7 @@ internal static class TruckInterior
         camera.farClipPlane = 300f;
     }
 
-    private static void Driver(TruckBuilder b, Vector3 seat)
+    private static void Driver(TruckBuilder b, Vector3 seat, Vector3 column)
     {
         Color32 shirt = ShapeSet.Tone(TruckLook.Coral, false);
         Color32 jeans = ShapeSet.Tone(TruckLook.Slate, false);
@@ -145,10 +145,31 @@ internal static class TruckInterior
             d.Box(Surface.Cab, ShapeSet.Tone(TruckLook.Black, false), seat + new Vector3(x, 0.1f, 0.42f), new Vector3(0.12f, 0.08f, 0.24f));
         }
         d.Box(Surface.Cab, shirt, seat + new Vector3(0f, 0.98f, -0.12f), new Vector3(0.42f, 0.6f, 0.24f));
-        foreach (float x in new[] { -0.25f, 0.25f })
-            d.Cylinder(Surface.Cab, shirt, seat + new Vector3(x, 1.2f, -0.1f), seat + new Vector3(x * 0.9f, 1.06f, 0.28f), 0.05f, 6);
+        foreach (float x in new[] { -0.22f, 0.22f })
+            d.Cylinder(Surface.Cab, shirt, seat + new Vector3(x, 1.2f, -0.1f), seat + new Vector3(x * 1.1f, 0.98f, 0.12f), 0.05f, 6);
         d.Box(Surface.Cab, skin, seat + new Vector3(0f, 1.42f, -0.1f), new Vector3(0.2f, 0.24f, 0.22f));
-        b.Emit(d, "Interior", "DriverInterior");
+        Transform figure = d.Emit(b.Node("Interior"), "DriverInterior", b.look, seat);
+
+        // The hands sit on the rim, on a pivot square to the column, and the steering clip turns them with it.
+        (float tilt, _) = Interior.WheelPlacement(b.design.brand, b.design.model, b.design.year);
+        var hands = new ShapeSet();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector3 grip = column + new Vector3(side * 0.2f, 0.04f, -0.01f);
+            hands.Box(Surface.Cab, skin, grip, new Vector3(0.07f, 0.09f, 0.06f));
+            hands.Cylinder(Surface.Cab, shirt, grip + new Vector3(0f, -0.02f, -0.03f), grip + new Vector3(side * 0.04f, -0.12f, -0.3f), 0.04f, 6);
+        }
+        Transform pivot = hands.Emit(figure, "Hands", b.look, column);
+        pivot.localRotation = Quaternion.Euler(tilt, 0f, 0f);
+        var clip = new AnimationClip(DriverHands.ClipName);
+        clip.SetCurve("Hands", "localEulerAngles.x", AnimationCurve.Constant(0f, 6.66f, tilt));
+        clip.SetCurve("Hands", "localEulerAngles.z", new AnimationCurve(
+            new Keyframe(0f, 100f), new Keyframe(1.66f, 100f), new Keyframe(3.33f, 0f), new Keyframe(5f, -100f), new Keyframe(6.66f, -100f)));
+        Animation animation = figure.gameObject.AddComponent<Animation>();
+        animation.AddClip(clip, DriverHands.ClipName);
+        DriverHands driverHands = figure.gameObject.AddComponent<DriverHands>();
+        driverHands.driverMaterials.Add(b.look.cab);
+        figure.gameObject.AddComponent<DriverMotion>();
     }
 
     private static void Rain(TruckBuilder b, CabFrame cab)

@@ -34,6 +34,7 @@ public static class GameContent
         UI.GetJobWindow.Register();
         UI.SettingsWindow.Register();
         UI.Windows.AutoQualityWindow.Register();
+        UI.SeatPositionWindow.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);
@@ -41,6 +42,7 @@ public static class GameContent
         SceneManager.Register(Scenes.SkyTestScene.Name, Scenes.SkyTestScene.Build);
         SceneManager.Register(Scenes.VehicleTest.VehicleTestScene.Name, Scenes.VehicleTest.VehicleTestScene.Build);
         SceneManager.Register(Scenes.TruckLineup.TruckLineupScene.Name, Scenes.TruckLineup.TruckLineupScene.Build);
+        SceneManager.Register(Scenes.CabTest.CabTestScene.Name, Scenes.CabTest.CabTestScene.Build);
         Map.MapContent.Register();
         SceneManager.Register(Scenes.WeatherTest.WeatherTestScene.Name, Scenes.WeatherTest.WeatherTestScene.Build);
         Traffic.TrafficTemplates.Register();

@@ -31,10 +31,10 @@ public sealed class SegmentDisplay : Behaviour
         _image = GetComponent<Image>();
         _bar = transform.Find("Bar");
         var cells = new List<MeshRenderer[]>();
-        for (int c = 0; transform.Find(c + "/0") is Transform cell; c++)
+        for (int c = 0; transform.Find(c.ToString()) is Transform cell; c++)
         {
             var segments = new MeshRenderer[7];
-            for (int s = 0; s < 7; s++) segments[s] = cell.parent!.Find(c + "/" + s)!.GetComponent<MeshRenderer>()!;
+            for (int s = 0; s < 7; s++) segments[s] = cell.Find(s.ToString())!.GetComponent<MeshRenderer>()!;
             cells.Add(segments);
         }
         _cells = cells.ToArray();

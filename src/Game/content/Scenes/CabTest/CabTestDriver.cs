@@ -15,11 +15,13 @@ namespace Haulier.Game.Content.Scenes.CabTest;
 public sealed class CabTestDriver : Behaviour
 {
     public GameObject? cameraObject;
+    public Light? sun;
     [NonSerialized] private int _model = -1;
     [NonSerialized] private float _shown;
     [NonSerialized] private GameObject? _truck;
     [NonSerialized] private string? _seat, _head;
     [NonSerialized] private Vector3 _seatPos, _headRot;
+    [NonSerialized] private bool _night;
 
     protected override void Update()
     {
@@ -32,6 +34,7 @@ public sealed class CabTestDriver : Behaviour
         Drive();
         Seat();
         if (Input.GetKeyDown(KeyCode.K) && GameObject.Find("UI/Other/SetSeatPosition") == null) OpenSeatWindow();
+        if (Input.GetKeyDown(KeyCode.N)) Night(!_night);
     }
 
     private void Spawn(TruckDesign d)
@@ -59,6 +62,7 @@ public sealed class CabTestDriver : Behaviour
         interior.SetDashboardMaterial("EngineIntensity", 1);
         interior.SetDashboardMaterial("GuageIntensity", 1);
         interior.SetDashboardMaterial("ParkIntensity", 0);
+        interior.SetInteriorEmissiveness(_night ? 1 : 0);
         TruckAudio? audio = _truck.GetComponentInChildren<TruckAudio>();
         if (audio != null && audio.mixer != null) audio.mixer.SetFloat("LowPass", TruckSound.CabLowPass);
         cameraObject!.transform.SetParent(_truck.transform.Find("Pivots/Camera/Interior/Pivot"), false);
@@ -93,6 +97,17 @@ public sealed class CabTestDriver : Behaviour
             (_head, _headRot) = (head, new Vector3(r[0], r[1], r[2]));
         }
         cameraObject!.transform.SetLocalPositionAndRotation(_seatPos, Quaternion.Euler(_headRot));
+    }
+
+    /// <summary>N: night, so the dashboard's glow and the cab's own light show, or day again.</summary>
+    private void Night(bool on)
+    {
+        _night = on;
+        RenderSettings.ambientLight = on ? new Color(0.04f, 0.045f, 0.07f) : CabTestScene.DayAmbient;
+        RenderSettings.skyColor = on ? new Color(0.02f, 0.03f, 0.06f) : CabTestScene.DaySky;
+        if (sun != null) sun.intensity = on ? 0.03f : CabTestScene.DaySun;
+        Interior? interior = GameObjectHolder.interior;
+        if (interior != null) interior.SetInteriorEmissiveness(on ? 1 : 0);
     }
 
     private static void OpenSeatWindow()

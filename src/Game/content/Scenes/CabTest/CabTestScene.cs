@@ -6,12 +6,15 @@ namespace Haulier.Game.Content.Scenes.CabTest;
 
 /// <summary>
 /// A look at the cabs: the proving ground's plane, each model in turn for 5 s under an automatic driver, seen
-/// from the seat with the saved seat, head and field of view. K opens the seat window over the paused cab.
+/// from the seat with the saved seat, head and field of view. K opens the seat window over the paused cab, N turns day to night and back.
 /// </summary>
 public static class CabTestScene
 {
     public const string Name = "CabTest";
     public const float ModelSeconds = 5f;
+    public const float DaySun = 1.05f;
+    public static readonly Color DayAmbient = new(0.45f, 0.5f, 0.6f);
+    public static readonly Color DaySky = new(0.45f, 0.65f, 0.9f);
 
     public static void Build()
     {
@@ -26,11 +29,11 @@ public static class CabTestScene
             post.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(0.3f, 1.4f, 0.3f));
             post.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Haulier/Lit")!) { color = i % 4 < 2 ? new Color(0.95f, 0.55f, 0.1f) : Color.white };
         }
-        RenderSettings.ambientLight = new Color(0.45f, 0.5f, 0.6f);
-        RenderSettings.skyColor = new Color(0.45f, 0.65f, 0.9f);
+        RenderSettings.ambientLight = DayAmbient;
+        RenderSettings.skyColor = DaySky;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.intensity = 1.05f;
+        sun.intensity = DaySun;
         sun.transform.rotation = Quaternion.Euler(40f, -20f, 0f);
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().farClipPlane = 800f;
@@ -46,7 +49,9 @@ public static class CabTestScene
         var start = new GameObject("Init");
         start.transform.SetParent(init, false);
         start.AddComponent<Haulier.Game.World.ObjHolder>();
-        start.AddComponent<CabTestDriver>().cameraObject = camera;
+        CabTestDriver driver = start.AddComponent<CabTestDriver>();
+        driver.cameraObject = camera;
+        driver.sun = sun;
     }
 
     private static void MenuUiStretch(RectTransform rect)

@@ -62,6 +62,21 @@ internal sealed class ShapeSet
         });
     }
 
+    /// <summary>A box turned by <paramref name="rotation"/> about its centre, for parts square to a tilted face.</summary>
+    public void Box(Surface s, Color32 c, Vector3 centre, Vector3 size, Quaternion rotation)
+    {
+        Vector3 x = rotation * new Vector3(size.x * 0.5f, 0f, 0f);
+        Vector3 y = rotation * new Vector3(0f, size.y * 0.5f, 0f);
+        Vector3 z = rotation * new Vector3(0f, 0f, size.z * 0.5f);
+        Vector3 P(float i, float j, float k) => centre + x * i + y * j + z * k;
+        Quad(s, c, P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), centre);
+        Quad(s, c, P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), centre);
+        Quad(s, c, P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), centre);
+        Quad(s, c, P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), centre);
+        Quad(s, c, P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), centre);
+        Quad(s, c, P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), centre);
+    }
+
     /// <summary>A solid through horizontal sections of equal point count, bottom to top, capped at both ends.</summary>
     public void Loft(Surface s, Color32 c, IReadOnlyList<Ring> rings)
     {

@@ -6,113 +6,110 @@ using Glow = Haulier.Game.Truck.DashboardShader.Glow;
 namespace Haulier.Game.Content.Vehicle.Truck;
 
 /// <summary>
-/// The dashboard of a model: the panel and binnacle, a dial behind every needle of its kind with markings
-/// laid where its needle points at round values, the warning lamps, and segment displays for the read-outs
-/// the kind shows. Each needle turns about the axis its kind's needles are tilted to, so dial and needle agree.
+/// The dashboard of a model: the panel with the instrument pod in front of the driver, a dial behind every
+/// needle of its kind with marks laid where its needle points, the warning lamps, and segment displays for the
+/// read-outs the kind shows. The needles hang on a holder turned so that the kind's needle tilt ends square to
+/// the instrument face, and each needle's sweep is centred up the face.
 /// </summary>
 internal static class TruckDashboard
 {
-    private const float BigDial = 0.07f;
-    private const float SmallDial = 0.032f;
+    private const float PodMargin = 0.04f;
     private static readonly Color Face = new(0.06f, 0.07f, 0.08f);
     private static readonly Color Marking = new(0.95f, 0.93f, 0.86f);
     private static readonly Color NeedleTone = new(1f, 0.42f, 0.2f);
     private static readonly Color Digits = new(0.55f, 0.95f, 1f);
 
-    public static void Build(TruckBuilder b, CabFrame cab, float floor, float half, float dash, Color32 dark, Color32 panel)
+    public static void Build(TruckBuilder b, CabLayout at, Color32 dark, Color32 panel)
     {
         TruckDesign d = b.design;
         int kind = Interior.DashboardOf(d.brand, d.model, d.year);
-        Vector2[] tilt = Interior.NeedleTilts(kind);
         var board = new ShapeSet();
-        board.Extrude(Surface.Dash, panel, -half, half, new Vector2[]
-        {
-            new(dash + 0.05f, floor + 0.1f), new(dash + 0.05f, cab.belt - 0.02f), new(dash - 0.25f, cab.belt - 0.05f), new(dash - 0.3f, floor + 0.6f),
-        });
-        Vector3 centre = new(-0.55f, cab.belt - 0.1f, dash - 0.27f);
-        board.Box(Surface.Dash, dark, centre + new Vector3(0f, 0.02f, 0.07f), new Vector3(0.5f, 0.2f, 0.12f));
-        Vector3 rpmAt = centre + new Vector3(-0.12f, 0.025f, 0f), kmhAt = centre + new Vector3(0.12f, 0.025f, 0f);
-        Dial(board, rpmAt, BigDial, tilt[0], Ticks(kind, rpm: true), 3);
-        Dial(board, kmhAt, BigDial, tilt[1], Ticks(kind, rpm: false), 2);
-        Vector3[] extras = [centre + new Vector3(-0.215f, -0.05f, 0f), centre + new Vector3(0.215f, -0.05f, 0f), centre + new Vector3(-0.215f, 0.06f, 0f), centre + new Vector3(0.215f, 0.06f, 0f)];
-        string[] extraNames = ExtraNeedles(kind);
-        for (int i = 0; i < extraNames.Length; i++) Dial(board, extras[i], SmallDial, tilt[2 + i], SmallTicks(kind, extraNames[i]), 0);
-        Lamps(board, centre + new Vector3(0f, 0.09f, 0.005f));
+        Panel(board, at, panel, dark);
+        List<DashGauge> gauges = kind < 0 ? [] : DashGauge.Of(kind);
+        Quaternion holder = Holder(kind, at);
+        foreach (DashGauge g in gauges) Dial(board, at, g, holder);
+        Lamps(board, at);
         b.Emit(board, "Interior", "Dashboard");
 
-        Needle(b, "RPM", rpmAt, BigDial, tilt[0], kind >= 0);
-        Needle(b, "Speed", kmhAt, BigDial, tilt[1], kind >= 0);
-        for (int i = 0; i < extraNames.Length; i++) Needle(b, extraNames[i], extras[i], SmallDial, tilt[2 + i], true);
+        Transform needles = b.Node("Interior/Dashboard/Needle", at.face);
+        needles.rotation = holder;
+        foreach (DashGauge g in gauges) Needle(b, needles, g.needle, at.At(g.place.x, g.place.y, 0.014f), g.radius, g.tilt, g.mid, true);
         foreach (string name in TruckInterior.Needles)
-            if (b.root.Find("Interior/Dashboard/Needle/" + name) is null) Needle(b, name, centre, SmallDial, default, false);
-        Readouts(b, kind, centre);
+            if (needles.Find(name) is null) Needle(b, needles, name, at.face, DashGauge.SmallRadius, default, 0f, false);
+        Readouts(b, kind, at);
     }
 
-    private static string[] ExtraNeedles(int kind) => kind switch
+    /// <summary>
+    /// The needle holder's turn: the speedometer's tilt carried onto the face, its axis toward the driver when its
+    /// angles grow with speed, so every speedometer turns clockwise as the driver sees it.
+    /// </summary>
+    private static Quaternion Holder(int kind, CabLayout at)
     {
-        1 => ["Adblue", "Fuel"],
-        4 => ["Adblue", "Fuel", "AirPressure", "AirPressure_2"],
-        _ => [],
-    };
+        if (kind < 0) return at.faceRotation;
+        Vector2 tilt = Interior.NeedleTilts(kind)[1];
+        bool rising = Interior.NeedleTargets(kind, 100f, 0f).kmh > Interior.NeedleTargets(kind, 0f, 0f).kmh;
+        Quaternion face = rising ? at.faceRotation * Quaternion.Euler(0f, 180f, 0f) : at.faceRotation;
+        return face * Quaternion.Inverse(Quaternion.Euler(tilt.x, tilt.y, 0f));
+    }
 
-    /// <summary>Where the needle points at round values: every 500 rpm, every 10 km/h.</summary>
-    private static IEnumerable<float> Ticks(int kind, bool rpm)
+    /// <summary>The dash across the cab, lowered under the pod so the whole face shows, and the pod's hood and face.</summary>
+    private static void Panel(ShapeSet s, CabLayout at, Color32 panel, Color32 dark)
     {
-        if (kind < 0) yield break;
-        int count = rpm ? 6 : 13;
-        for (int i = 0; i < count; i++)
+        float podHalf = CabLayout.FaceHalf.x + PodMargin;
+        float podLeft = at.face.x - podHalf, podRight = at.face.x + podHalf;
+        float knees = at.floor + 0.62f;
+        Vector2[] Profile(float top) => [new(at.dashFront, at.floor + 0.1f), new(at.dashFront, at.dashTop), new(at.dashRear, top), new(at.dashRear - 0.04f, knees)];
+        s.Extrude(Surface.Dash, panel, -at.half, podLeft, Profile(at.dashTop));
+        s.Extrude(Surface.Dash, panel, podLeft, podRight, Profile(at.podFoot));
+        s.Extrude(Surface.Dash, panel, podRight, at.half, Profile(at.dashTop));
+
+        Quaternion q = at.faceRotation;
+        Vector2 half = CabLayout.FaceHalf;
+        s.Box(Surface.Dash, DashboardShader.Tone(Face, Glow.None), at.At(0f, 0f, -0.012f), new Vector3(half.x * 2f + 0.02f, half.y * 2f + 0.02f, 0.02f), q);
+        // The hood over the face shades it, and the cheeks close the pod at the sides.
+        s.Box(Surface.Dash, dark, at.At(0f, half.y + 0.015f, 0.05f), new Vector3(half.x * 2f + 0.06f, 0.02f, 0.13f), q);
+        foreach (float side in new[] { -1f, 1f })
+            s.Box(Surface.Dash, dark, at.At(side * (half.x + 0.02f), 0f, 0.04f), new Vector3(0.02f, half.y * 2f + 0.05f, 0.11f), q);
+    }
+
+    /// <summary>A dark disc square to the needle's axis, just behind it, with its marks.</summary>
+    private static void Dial(ShapeSet s, CabLayout at, DashGauge g, Quaternion holder)
+    {
+        Quaternion frame = holder * Quaternion.Euler(g.tilt.x, g.tilt.y, 0f);
+        Vector3 axis = frame * Vector3.forward;
+        // Into the dash, away from the driver.
+        if (Vector3.Dot(axis, at.toDriver) > 0f) axis = -axis;
+        Vector3 centre = at.At(g.place.x, g.place.y, 0.014f);
+        Vector3 back = centre + axis * 0.01f;
+        s.Cylinder(Surface.Dash, DashboardShader.Tone(Face, Glow.None), back, back + axis * 0.004f, g.radius * 1.12f, 24);
+        foreach (DialMark m in g.marks)
         {
-            (float r, float k) = Interior.NeedleTargets(kind, rpm ? 0f : i * 10f, rpm ? i * 500f : 0f);
-            yield return rpm ? (kind == 0 ? -r : r) : k;
+            Vector3 dir = frame * Quaternion.Euler(0f, 0f, g.angle(m.value) - g.mid) * Vector3.up;
+            float length = m.major ? g.radius * 0.24f : g.radius * 0.13f;
+            Vector3 outer = centre + axis * 0.006f + dir * g.radius;
+            s.Cylinder(Surface.Dash, DashboardShader.Tone(Marking, Glow.Gauge), outer - dir * length, outer, m.major ? 0.0026f : 0.0018f, 4);
         }
     }
 
-    private static IEnumerable<float> SmallTicks(int kind, string needle)
+    /// <summary>
+    /// A needle on its hub, turned by the interior about its local z. Built pointing where it points at the middle
+    /// of its sweep, so that angle shows it straight up the face.
+    /// </summary>
+    private static void Needle(TruckBuilder b, Transform holder, string name, Vector3 pivot, float radius, Vector2 tilt, float mid, bool shown)
     {
-        (float from, float to) = (kind, needle) switch
-        {
-            (1, "Adblue") => (21.281f, -140f),
-            (1, _) => (23.87f, -203f),
-            (4, "Fuel") => (168.56f, 225f),
-            (4, "Adblue") => (168.56f, 197f),
-            (4, "AirPressure") => (168.56f, 196f),
-            _ => (168.56f, 217f),
-        };
-        for (int i = 0; i <= 4; i++) yield return Mathf.Lerp(from, to, i / 4f);
-    }
-
-    /// <summary>A dark face square to the needle's axis, just behind it, with its markings.</summary>
-    private static void Dial(ShapeSet s, Vector3 at, float radius, Vector2 tilt, IEnumerable<float> marks, int bold)
-    {
-        Quaternion q = Quaternion.Euler(tilt.x, tilt.y, 0f);
-        Vector3 axis = q * Vector3.forward;
-        if (axis.z < 0f) axis = -axis;
-        Vector3 back = at + axis * 0.008f;
-        s.Cylinder(Surface.Dash, DashboardShader.Tone(Face, Glow.None), back, back + axis * 0.004f, radius * 1.12f, 20);
-        int i = 0;
-        foreach (float angle in marks)
-        {
-            Vector3 dir = Quaternion.Euler(tilt.x, tilt.y, angle) * Vector3.up;
-            float length = bold > 0 && i % bold == 0 ? 0.018f : 0.01f;
-            Vector3 outer = at + axis * 0.004f + dir * radius;
-            s.Cylinder(Surface.Dash, DashboardShader.Tone(Marking, Glow.Gauge), outer - dir * length, outer, 0.0022f, 4);
-            i++;
-        }
-    }
-
-    /// <summary>A needle pointing along its local up, on a hub, turned by the interior about its local z.</summary>
-    private static void Needle(TruckBuilder b, string name, Vector3 pivot, float radius, Vector2 tilt, bool shown)
-    {
+        // Built with the needle's own turn at zero; the tilt below turns the finished shape into place.
+        Quaternion rest = holder.rotation * Quaternion.Euler(0f, 0f, -mid);
+        Vector3 along = rest * Vector3.up, axis = holder.rotation * Vector3.forward;
         var needle = new ShapeSet();
-        needle.Box(Surface.Dash, DashboardShader.Tone(NeedleTone, Glow.Gauge), pivot + new Vector3(0f, radius * 0.42f, 0f), new Vector3(0.004f, radius * 0.95f, 0.003f));
-        needle.Cylinder(Surface.Dash, ShapeSet.Tone(TruckLook.Black, false), pivot - new Vector3(0f, 0f, 0.004f), pivot + new Vector3(0f, 0f, 0.004f), 0.008f, 8);
-        Transform t = needle.Emit(b.Node("Interior/Dashboard/Needle"), name, b.look, pivot);
+        needle.Box(Surface.Dash, DashboardShader.Tone(NeedleTone, Glow.Gauge), pivot + along * radius * 0.42f, new Vector3(0.004f, radius * 0.95f, 0.003f), rest);
+        needle.Cylinder(Surface.Dash, ShapeSet.Tone(TruckLook.Black, false), pivot - axis * 0.004f, pivot + axis * 0.004f, radius * 0.11f, 8);
+        Transform t = needle.Emit(holder, name, b.look, pivot);
         t.localRotation = Quaternion.Euler(tilt.x, tilt.y, 0f);
         t.gameObject.SetActive(shown);
     }
 
     /// <summary>The warning lamps in a row over the dials: indicators, high beam, park brake, retarder, engine.</summary>
-    private static void Lamps(ShapeSet s, Vector3 at)
+    private static void Lamps(ShapeSet s, CabLayout at)
     {
         (Glow glow, Color colour, float x)[] lamps =
         [
@@ -121,38 +118,39 @@ internal static class TruckDashboard
             (Glow.Retarder, new Color(1f, 0.7f, 0.1f), 0.025f), (Glow.Engine, new Color(0.3f, 1f, 0.4f), 0.07f),
         ];
         foreach ((Glow glow, Color colour, float x) in lamps)
-            s.Box(Surface.Dash, DashboardShader.Tone(colour, glow), at + new Vector3(x, 0f, 0f), new Vector3(0.018f, 0.012f, 0.004f));
+            s.Box(Surface.Dash, DashboardShader.Tone(colour, glow), at.At(x, 0.1f, 0.002f), new Vector3(0.018f, 0.012f, 0.004f), at.faceRotation);
     }
 
-    private static void Readouts(TruckBuilder b, int kind, Vector3 centre)
+    private static void Readouts(TruckBuilder b, int kind, CabLayout at)
     {
-        (string name, int cells, Vector3 at)[] shown = kind switch
+        (string name, int cells, Vector2 place)[] shown = kind switch
         {
-            0 or 1 or 2 => [("Speed", 3, new(0f, 0.04f, 0f)), ("Time/Hour", 2, new(-0.02f, -0.02f, 0f)), ("Time/Minute", 2, new(0.025f, -0.02f, 0f))],
-            3 => [("Speed", 3, new(0f, 0.04f, 0f)), ("Gear", 2, new(0f, -0.02f, 0f))],
-            4 => [("Gear", 2, new(0f, 0.04f, 0f)), ("Time/Hour", 2, new(-0.02f, -0.02f, 0f)), ("Time/Minute", 2, new(0.025f, -0.02f, 0f))],
-            _ => [("Gear", 2, new(0f, 0.01f, 0f))],
+            0 or 1 or 2 => [("Speed", 3, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.024f, -0.035f)), ("Time/Minute", 2, new(0.024f, -0.035f))],
+            3 => [("Speed", 3, new(0f, 0.04f)), ("Gear", 2, new(0f, -0.035f))],
+            4 => [("Gear", 2, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.024f, -0.035f)), ("Time/Minute", 2, new(0.024f, -0.035f))],
+            _ => [("Gear", 2, new(0f, 0.01f))],
         };
         foreach (string readout in TruckInterior.Readouts)
         {
-            int at = Array.FindIndex(shown, r => r.name == readout);
-            Vector3 place = centre + (at >= 0 ? shown[at].at : Vector3.zero) + new Vector3(0f, 0f, -0.012f);
+            int i = Array.FindIndex(shown, r => r.name == readout);
+            Vector2 p = i >= 0 ? shown[i].place : kind == 0 && readout == "Fuel" ? new Vector2(-0.03f, -0.085f) : Vector2.zero;
+            Vector3 place = at.At(p.x, p.y, 0.002f);
             string path = "Interior/Dashboard/Canvas/" + readout;
             GameObject go = b.Node(path, place).gameObject;
             // A UI graphic gives its object a rect transform in place of the plain one, so the node is found again after.
             if (readout == "Fuel") go.AddComponent<Image>().type = Image.Type.Filled;
             else go.AddComponent<Text>().text = readout == "Gear" ? "N" : "0";
             Transform node = b.Node(path);
-            if (readout == "Fuel" && kind == 0) Bar(b, node, place);
-            else if (readout != "Fuel" && at >= 0) Cells(b, node, place, shown[at].cells);
+            if (readout == "Fuel" && kind == 0) Bar(b, node, place, at.faceRotation);
+            else if (readout != "Fuel" && i >= 0) Cells(b, node, place, shown[i].cells, at.faceRotation);
             node.gameObject.AddComponent<SegmentDisplay>();
         }
     }
 
-    /// <summary>Seven-segment cells, right to left from the read-out's centre.</summary>
-    private static void Cells(TruckBuilder b, Transform node, Vector3 centre, int count)
+    /// <summary>Seven-segment cells, laid across the face from the read-out's centre.</summary>
+    private static void Cells(TruckBuilder b, Transform node, Vector3 centre, int count, Quaternion q)
     {
-        const float w = 0.009f, h = 0.016f, bar = 0.0022f;
+        const float w = 0.013f, h = 0.022f, bar = 0.003f;
         (Vector3 at, Vector3 size)[] segments =
         [
             (new(0f, h, 0f), new(w, bar, 0.002f)), (new(w / 2f, h / 2f, 0f), new(bar, h / 2f, 0.002f)), (new(w / 2f, -h / 2f, 0f), new(bar, h / 2f, 0.002f)),
@@ -161,26 +159,26 @@ internal static class TruckDashboard
         ];
         for (int c = 0; c < count; c++)
         {
-            Vector3 cellAt = centre + new Vector3((c - (count - 1) * 0.5f) * (w + 0.006f), 0f, 0f);
+            Vector3 cellAt = centre + q * new Vector3((c - (count - 1) * 0.5f) * (w + 0.008f), 0f, 0f);
             Transform cell = b.Node(PathOf(node) + "/" + c, cellAt);
             for (int s = 0; s < 7; s++)
             {
                 var seg = new ShapeSet();
-                seg.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), cellAt + segments[s].at * 0.5f, segments[s].size);
+                seg.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), cellAt + q * (segments[s].at * 0.5f), segments[s].size, q);
                 seg.Emit(cell, s.ToString(), b.look, cellAt);
             }
         }
         var glass = new ShapeSet();
-        glass.Box(Surface.Dash, DashboardShader.Tone(Face, Glow.None), centre + new Vector3(0f, 0f, 0.004f), new Vector3(count * (w + 0.006f) + 0.01f, h * 1.6f, 0.003f));
+        glass.Box(Surface.Dash, DashboardShader.Tone(Face, Glow.None), centre + q * new Vector3(0f, 0f, 0.003f), new Vector3(count * (w + 0.008f) + 0.01f, h * 1.6f, 0.002f), q);
         glass.Emit(node, "Glass", b.look, centre);
     }
 
-    private static void Bar(TruckBuilder b, Transform node, Vector3 centre)
+    /// <summary>The fuel bar, grown from its left end.</summary>
+    private static void Bar(TruckBuilder b, Transform node, Vector3 left, Quaternion q)
     {
         var bar = new ShapeSet();
-        bar.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), centre + new Vector3(0.03f, -0.05f, 0f), new Vector3(0.06f, 0.006f, 0.002f));
-        Transform t = bar.Emit(node, "Bar", b.look, centre + new Vector3(0f, -0.05f, 0f));
-        t.localScale = Vector3.one;
+        bar.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), left + q * new Vector3(0.03f, 0f, 0f), new Vector3(0.06f, 0.006f, 0.002f), q);
+        bar.Emit(node, "Bar", b.look, left);
     }
 
     private static string PathOf(Transform node)

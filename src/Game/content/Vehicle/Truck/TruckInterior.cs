@@ -20,50 +20,58 @@ internal static class TruckInterior
     public static void Build(TruckBuilder b)
     {
         CabFrame cab = b.design.cab;
+        CabLayout at = CabLayout.Of(b);
         Transform interior = b.Node("Interior");
         // Built switched off, so its components wake in the built truck, not in the template.
         interior.gameObject.SetActive(false);
-        float floor = cab.floor + 0.42f;
-        float half = cab.halfWidth - 0.12f;
-        float dash = cab.front - 0.42f;
-        float back = cab.back + 0.1f;
+        float floor = at.floor, half = at.half, dash = at.dashRear, back = at.back;
         Color32 panel = ShapeSet.Tone(TruckLook.Seat, false);
         Color32 fabric = ShapeSet.Tone(TruckLook.Fabric, false);
         Color32 dark = ShapeSet.Tone(TruckLook.Black, false);
+        // The seat under the driver's eye, its back a little behind the head.
+        float seatZ = at.eye.z + 0.02f;
 
         var shell = new ShapeSet();
-        shell.Box(Surface.Cab, panel, new Vector3(0f, floor - 0.03f, (dash + back) * 0.5f), new Vector3(half * 2f, 0.06f, dash - back + 0.3f));
+        shell.Box(Surface.Cab, panel, new Vector3(0f, floor - 0.03f, (at.dashFront + back) * 0.5f), new Vector3(half * 2f, 0.06f, at.dashFront - back));
         shell.Box(Surface.Cab, fabric, new Vector3(0f, (floor + cab.roof) * 0.5f, back), new Vector3(half * 2f, cab.roof - floor, 0.06f));
         foreach (float side in new[] { -1f, 1f })
         {
-            shell.Box(Surface.Cab, panel, new Vector3(side * half, floor + 0.45f, (dash + back) * 0.5f), new Vector3(0.06f, 0.9f, dash - back));
-            Seat(shell, new Vector3(side * 0.55f, floor, dash - 0.85f), fabric, dark);
+            shell.Box(Surface.Cab, panel, new Vector3(side * half, (floor + cab.belt) * 0.5f, (at.dashFront + back) * 0.5f), new Vector3(0.06f, cab.belt - floor, at.dashFront - back));
+            // The windscreen's pillars and the door's rear post frame the view out.
+            shell.Box(Surface.Cab, dark, new Vector3(side * (half - 0.03f), (cab.belt + cab.screenTop) * 0.5f, cab.front - 0.14f), new Vector3(0.09f, cab.screenTop - cab.belt, 0.09f));
+            shell.Box(Surface.Cab, panel, new Vector3(side * half, (cab.belt + cab.roof) * 0.5f, seatZ - 0.35f), new Vector3(0.07f, cab.roof - cab.belt, 0.14f));
+            Seat(shell, new Vector3(side * -at.eye.x, floor, seatZ), fabric, dark);
         }
-        shell.Box(Surface.Cab, dark, new Vector3(0f, floor + 0.3f, dash - 0.75f), new Vector3(0.5f, 0.6f, 0.5f));
+        shell.Box(Surface.Cab, dark, new Vector3(0f, (cab.screenTop + cab.roof) * 0.5f, cab.front - 0.16f), new Vector3(half * 2f, cab.roof - cab.screenTop, 0.08f));
+        shell.Box(Surface.Cab, dark, new Vector3(0f, floor + 0.3f, seatZ + 0.1f), new Vector3(0.5f, 0.6f, 0.5f));
+        Vector3 column = at.columnRotation * Vector3.forward;
+        shell.Cylinder(Surface.Cab, dark, at.hub + column * 0.09f, at.hub + column * 0.5f, 0.035f, 8);
         b.Emit(shell, "Interior", "Base1");
 
         Headliner(b, cab, floor, half, dash, back, fabric);
-        TruckDashboard.Build(b, cab, floor, half, dash, dark, panel);
-        SteeringWheel(b, floor, dash, dark);
+        TruckDashboard.Build(b, at, dark, panel);
+        SteeringWheel(b, at, dark);
         var lever = new ShapeSet();
-        lever.Box(Surface.Cab, dark, new Vector3(-0.12f, floor + 0.62f, dash - 0.35f), new Vector3(0.04f, 0.16f, 0.04f));
-        lever.Box(Surface.Cab, ShapeSet.Tone(TruckLook.Amber, false), new Vector3(-0.12f, floor + 0.72f, dash - 0.35f), new Vector3(0.06f, 0.05f, 0.06f));
-        lever.Emit(b.Node("Interior"), "ParkingBrake", b.look, new Vector3(-0.12f, floor + 0.54f, dash - 0.35f));
+        Vector3 leverFoot = new(at.eye.x + 0.43f, floor + 0.86f, at.eye.z + 0.2f);
+        lever.Box(Surface.Cab, dark, leverFoot + new Vector3(0f, 0.08f, 0f), new Vector3(0.04f, 0.16f, 0.04f));
+        lever.Box(Surface.Cab, ShapeSet.Tone(TruckLook.Amber, false), leverFoot + new Vector3(0f, 0.18f, 0f), new Vector3(0.06f, 0.05f, 0.06f));
+        lever.Emit(b.Node("Interior"), "ParkingBrake", b.look, leverFoot);
 
         foreach (float side in new[] { -1f, 1f })
-            Mirror(b, side < 0f ? "Left" : "Right", new Vector3(side * (cab.halfWidth + 0.32f), cab.belt + 0.35f, cab.front - 0.2f), side);
+            Mirror(b, side < 0f ? "Left" : "Right", new Vector3(side * (cab.halfWidth + 0.32f), cab.belt + 0.35f, cab.front + 0.05f), side, at.eye);
         var gps = new ShapeSet();
-        gps.Box(Surface.Dash, dark, new Vector3(0.1f, cab.belt + 0.05f, dash - 0.06f), new Vector3(0.3f, 0.2f, 0.04f));
-        gps.Box(Surface.Dash, ShapeSet.Tone(new Color(0.2f, 0.45f, 0.5f), false), new Vector3(0.1f, cab.belt + 0.05f, dash - 0.085f), new Vector3(0.26f, 0.16f, 0.01f));
+        Vector3 gpsAt = new(0.1f, at.dashTop + 0.1f, dash + 0.1f);
+        gps.Box(Surface.Dash, dark, gpsAt, new Vector3(0.3f, 0.2f, 0.04f));
+        gps.Box(Surface.Dash, ShapeSet.Tone(new Color(0.2f, 0.45f, 0.5f), false), gpsAt + new Vector3(0f, 0f, -0.025f), new Vector3(0.26f, 0.16f, 0.01f));
         Transform unit = b.Emit(gps, "Interior", "Gps");
         Transform screen = new GameObject("Screen") { layer = unit.gameObject.layer }.transform;
         screen.SetParent(unit, false);
-        screen.localPosition = new Vector3(0.1f, cab.belt + 0.05f, dash - 0.092f);
+        screen.localPosition = gpsAt + new Vector3(0f, 0f, -0.032f);
         screen.gameObject.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(0.24f, 0.14f);
         MeshRenderer glass = screen.gameObject.AddComponent<MeshRenderer>();
         glass.sharedMaterial = Misc.UIRender.NavigationScreen.material;
         glass.shadowCastingMode = ShadowCastingMode.Off;
-        Driver(b, new Vector3(-0.55f, floor, dash - 0.85f), new Vector3(-0.55f, floor + 0.82f, dash - 0.42f));
+        Driver(b, new Vector3(at.eye.x, floor, seatZ), at.hub);
         Rain(b, cab);
         Interior cabin = interior.gameObject.AddComponent<Interior>();
         cabin.orgWheelPos = b.Node("Interior/Wheel").localPosition;
@@ -99,31 +107,48 @@ internal static class TruckInterior
             }
     }
 
-    private static void SteeringWheel(TruckBuilder b, float floor, float dash, Color32 dark)
+    /// <summary>The rim and its spoke built upright about the hub, then leant with the column.</summary>
+    private static void SteeringWheel(TruckBuilder b, CabLayout at, Color32 dark)
     {
-        var column = new Vector3(-0.55f, floor + 0.82f, dash - 0.42f);
-        Transform wheel = b.Node("Interior/Wheel", column);
+        Vector3 hub = at.hub;
+        Transform wheel = b.Node("Interior/Wheel", hub);
         var rim = new ShapeSet();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 16; i++)
         {
-            float a = Mathf.PI * 2f * i / 12f, next = Mathf.PI * 2f * (i + 1) / 12f;
-            Vector3 p = column + new Vector3(Mathf.Cos(a) * 0.22f, Mathf.Sin(a) * 0.22f, 0f);
-            Vector3 q = column + new Vector3(Mathf.Cos(next) * 0.22f, Mathf.Sin(next) * 0.22f, 0f);
+            float a = Mathf.PI * 2f * i / 16f, next = Mathf.PI * 2f * (i + 1) / 16f;
+            Vector3 p = hub + new Vector3(Mathf.Cos(a), Mathf.Sin(a), 0f) * CabLayout.RimRadius;
+            Vector3 q = hub + new Vector3(Mathf.Cos(next), Mathf.Sin(next), 0f) * CabLayout.RimRadius;
             rim.Cylinder(Surface.Cab, dark, p, q, 0.02f, 5);
         }
-        rim.Box(Surface.Cab, dark, column, new Vector3(0.38f, 0.05f, 0.03f));
-        rim.Cylinder(Surface.Cab, ShapeSet.Tone(TruckLook.Grey, false), column, column + new Vector3(0f, 0f, 0.08f), 0.06f, 8);
-        rim.Emit(wheel, "Wheel", b.look, column);
+        rim.Box(Surface.Cab, dark, hub, new Vector3(CabLayout.RimRadius * 1.75f, 0.05f, 0.03f));
+        rim.Cylinder(Surface.Cab, ShapeSet.Tone(TruckLook.Grey, false), hub, hub + new Vector3(0f, 0f, 0.08f), 0.06f, 8);
+        rim.Emit(wheel, "Wheel", b.look, hub);
+        wheel.rotation = at.columnRotation;
     }
 
-    private static void Mirror(TruckBuilder b, string side, Vector3 at, float sign)
+    /// <summary>A mirror's housing and glass turned to face the driver's eye; the glass shows its camera's view, flipped as a mirror shows it.</summary>
+    private static void Mirror(TruckBuilder b, string side, Vector3 at, float sign, Vector3 eye)
     {
-        var face = new ShapeSet();
-        face.Box(Surface.Dash, ShapeSet.Tone(TruckLook.Tint, false), at, new Vector3(0.04f, 0.42f, 0.22f));
-        Transform top = face.Emit(b.Node("Interior/Mirrors/" + side), "Top", b.look, at);
+        Vector3 look = at - eye;
+        look.y = 0f;
+        Quaternion facing = Quaternion.LookRotation(look, Vector3.up);
+        Transform mirror = b.Node("Interior/Mirrors/" + side);
+        var housing = new ShapeSet();
+        housing.Box(Surface.Dash, ShapeSet.Tone(TruckLook.Black, false), at + facing * new Vector3(0f, 0f, 0.03f), new Vector3(0.26f, 0.46f, 0.05f), facing);
+        housing.Emit(mirror, "Housing", b.look, at);
+        Transform top = new GameObject("Top") { layer = mirror.gameObject.layer }.transform;
+        top.SetParent(mirror, false);
+        top.SetPositionAndRotation(at, facing);
+        Mesh pane = MeshBuilder.Quad(0.22f, 0.42f);
+        Vector2[] uv = pane.uv;
+        for (int i = 0; i < uv.Length; i++) uv[i] = new Vector2(1f - uv[i].x, uv[i].y);
+        pane.uv = uv;
+        top.gameObject.AddComponent<MeshFilter>().sharedMesh = pane;
         var view = new RenderTexture(MirrorWidth, MirrorHeight, 16) { name = "Mirror" + side };
         var glass = new Material(Shader.Find("Haulier/Unlit")!) { name = "Mirror" + side, mainTexture = view };
-        top.GetComponent<MeshRenderer>()!.sharedMaterial = glass;
+        MeshRenderer shown = top.gameObject.AddComponent<MeshRenderer>();
+        shown.sharedMaterial = glass;
+        shown.shadowCastingMode = ShadowCastingMode.Off;
         Transform cam = b.Node("Interior/Mirrors/" + side + "/Cam", at + new Vector3(sign * 0.05f, 0f, 0f));
         cam.rotation = Quaternion.Euler(0f, 180f - sign * 8f, 0f);
         Camera camera = cam.gameObject.AddComponent<Camera>();
@@ -160,9 +185,10 @@ internal static class TruckInterior
             hands.Cylinder(Surface.Cab, shirt, grip + new Vector3(0f, -0.02f, -0.03f), grip + new Vector3(side * 0.04f, -0.12f, -0.3f), 0.04f, 6);
         }
         Transform pivot = hands.Emit(figure, "Hands", b.look, column);
-        pivot.localRotation = Quaternion.Euler(tilt, 0f, 0f);
+        float lean = CabLayout.ColumnLean + tilt;
+        pivot.localRotation = Quaternion.Euler(lean, 0f, 0f);
         var clip = new AnimationClip(DriverHands.ClipName);
-        clip.SetCurve("Hands", "localEulerAngles.x", AnimationCurve.Constant(0f, 6.66f, tilt));
+        clip.SetCurve("Hands", "localEulerAngles.x", AnimationCurve.Constant(0f, 6.66f, lean));
         clip.SetCurve("Hands", "localEulerAngles.z", new AnimationCurve(
             new Keyframe(0f, 100f), new Keyframe(1.66f, 100f), new Keyframe(3.33f, 0f), new Keyframe(5f, -100f), new Keyframe(6.66f, -100f)));
         Animation animation = figure.gameObject.AddComponent<Animation>();

@@ -42,8 +42,7 @@ internal sealed class TruckLook
         glass = new Material(TruckShaders.Get(TruckShaders.Glass)) { name = "Glass" };
         lamps = new Material(TruckShaders.Get(TruckShaders.Lamps)) { name = "Lights" };
         wheel = new Material(TruckShaders.Get(TruckShaders.Plain)) { name = "Wheel" };
-        Shader lit = Shader.Find("Haulier/Lit")!;
-        cab = new Material(lit) { name = "Interior" };
+        cab = new Material(InteriorShader.Get()) { name = "Interior" };
         dashboard = new Material(DashboardShader.Get()) { name = "Dashboard" };
     }
 

@@ -74,8 +74,6 @@ internal static class ObjectCloner
         var transform = (Transform)Activator.CreateInstance(source.GetType())!;
         var copy = new GameObject(source.gameObject.name, transform, target);
         copy.CopyStateFrom(source.gameObject);
-        transform.SetLocalPositionAndRotation(source.localPosition, source.localRotation);
-        transform.localScale = source.localScale;
         map[source.gameObject] = copy;
         map[source] = transform;
 
@@ -87,6 +85,10 @@ internal static class ObjectCloner
             copy.components.Add(component);
             map[c] = component;
         }
+        // Placed after its components attach, since one may place its object as it attaches (a canvas fits itself
+        // to the screen before the copy learns it stands in the world).
+        transform.SetLocalPositionAndRotation(source.localPosition, source.localRotation);
+        transform.localScale = source.localScale;
 
         if (root) target.AddRoot(copy);
         foreach (Transform child in source.children)

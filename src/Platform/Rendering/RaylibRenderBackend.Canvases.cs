@@ -6,14 +6,15 @@ namespace Haulier.Platform;
 internal sealed unsafe partial class RaylibRenderBackend
 {
     /// <summary>
-    /// The world-space canvases of a view, over its 3D objects: each in its own plane, in hierarchy order with no
-    /// depth test, a command with a material drawn through that material's program.
+    /// The world-space canvases of a view, among its 3D objects: each in its own plane, in hierarchy order, tested
+    /// against the objects' depth but not writing it (so a canvas behind a wheel's rim stays behind it, and its
+    /// own graphics stack in order), a command with a material drawn through that material's program.
     /// </summary>
     private void DrawCanvases(RenderView view)
     {
         if (view.canvases.Count == 0 || UiModule.current?.painter is not RaylibUiPainter painter) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         ReadOnlySpan<UiCommand> commands = view.canvasList.commands;
@@ -38,7 +39,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             if (current is not null) UseCanvasMaterial(null);
         }
         Rlgl.SetMatrixModelView(ToRaylib(view.view));
-        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 

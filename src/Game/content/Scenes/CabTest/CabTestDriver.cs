@@ -22,6 +22,7 @@ public sealed class CabTestDriver : Behaviour
     [NonSerialized] private string? _seat, _head;
     [NonSerialized] private Vector3 _seatPos, _headRot;
     [NonSerialized] private bool _night;
+    [NonSerialized] private int _kmh = -1, _gear = -99;
 
     protected override void Update()
     {
@@ -39,8 +40,10 @@ public sealed class CabTestDriver : Behaviour
 
     private void Spawn(TruckDesign d)
     {
-        if (_truck != null) Destroy(_truck);
-        _shown = 0f;
+        // At once, so the registry set below finds the new truck, not the one on its way out; the camera rides the seat, so it steps off first.
+        cameraObject!.transform.SetParent(null, false);
+        if (_truck != null) DestroyImmediate(_truck);
+        (_shown, _kmh, _gear) = (0f, -1, -99);
         GameObject template = Resources.Load<GameObject>(d.templatePath(d.chassisNames[0]))!;
         _truck = Instantiate(template, new Vector3(0f, 1f, 0f), Quaternion.identity);
         _truck.name = d.brand + "-" + d.model;
@@ -80,6 +83,21 @@ public sealed class CabTestDriver : Behaviour
         bool blink = Time.time % 0.8f < 0.4f;
         interior.SetDashboardMaterial("LeftIndicatorIntensity", blink ? 2 : 0);
         interior.SetDashboardMaterial("HighBeamIntensity", 2);
+        Readouts(interior);
+    }
+
+    // What the gauges' texts would carry, written only when a figure changes.
+    private void Readouts(Interior interior)
+    {
+        int kmh = Mathf.RoundToInt(Mathf.Abs(interior.speed));
+        if (kmh != _kmh && interior.kmhText != null) interior.kmhText.text = kmh.ToString();
+        _kmh = kmh;
+        VehicleToolkit? toolkit = GameObjectHolder.toolkit;
+        int gear = toolkit == null ? 0 : toolkit.engagedGear;
+        if (gear != _gear && interior.gearText != null) interior.gearText.text = gear == 0 ? "N" : gear < 0 ? "R" : gear.ToString();
+        _gear = gear;
+        if (interior.timeHourText != null) interior.timeHourText.text = "12";
+        if (interior.timeMinuteText != null) interior.timeMinuteText.text = "30";
     }
 
     // The camera follows the saved seat and head, read again only when their texts change.

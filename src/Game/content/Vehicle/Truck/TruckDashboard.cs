@@ -1,3 +1,4 @@
+using Haulier.Game.Content.UI;
 using Haulier.Game.Truck;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -14,6 +15,10 @@ namespace Haulier.Game.Content.Vehicle.Truck;
 internal static class TruckDashboard
 {
     private const float PodMargin = 0.04f;
+    /// <summary>Metres per canvas unit on the instrument face.</summary>
+    private const float CanvasScale = 0.0005f;
+    private const float DigitHeight = 0.022f;
+    private const float CharWidth = 0.016f;
     private static readonly Color Face = new(0.06f, 0.07f, 0.08f);
     private static readonly Color Marking = new(0.95f, 0.93f, 0.86f);
     private static readonly Color NeedleTone = new(1f, 0.42f, 0.2f);
@@ -29,14 +34,15 @@ internal static class TruckDashboard
         Quaternion holder = Holder(kind, at);
         foreach (DashGauge g in gauges) Dial(board, at, g, holder);
         Lamps(board, at);
-        b.Emit(board, "Interior", "Dashboard");
+        Windows(board, kind, at);
+        Transform dashboard = b.Emit(board, "Interior", "Dashboard");
 
         Transform needles = b.Node("Interior/Dashboard/Needle", at.face);
         needles.rotation = holder;
         foreach (DashGauge g in gauges) Needle(b, needles, g.needle, at.At(g.place.x, g.place.y, 0.014f), g.radius, g.tilt, g.mid, true);
         foreach (string name in TruckInterior.Needles)
             if (needles.Find(name) is null) Needle(b, needles, name, at.face, DashGauge.SmallRadius, default, 0f, false);
-        Readouts(b, kind, at);
+        Readouts(dashboard, kind, at);
     }
 
     /// <summary>
@@ -121,70 +127,69 @@ internal static class TruckDashboard
             s.Box(Surface.Dash, DashboardShader.Tone(colour, glow), at.At(x, 0.1f, 0.002f), new Vector3(0.018f, 0.012f, 0.004f), at.faceRotation);
     }
 
-    private static void Readouts(TruckBuilder b, int kind, CabLayout at)
+    /// <summary>The read-outs a kind shows: name, characters and centre on the face.</summary>
+    private static (string name, int chars, Vector2 place)[] Shown(int kind) => kind switch
     {
-        (string name, int cells, Vector2 place)[] shown = kind switch
+        0 => [("Speed", 3, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.021f, -0.035f)), ("Time/Minute", 2, new(0.021f, -0.035f)), ("Fuel", 0, new(0f, -0.085f))],
+        1 or 2 => [("Speed", 3, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.021f, -0.035f)), ("Time/Minute", 2, new(0.021f, -0.035f))],
+        3 => [("Speed", 3, new(0f, 0.04f)), ("Gear", 2, new(0f, -0.035f))],
+        4 => [("Gear", 2, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.021f, -0.035f)), ("Time/Minute", 2, new(0.021f, -0.035f))],
+        _ => [("Gear", 2, new(0f, 0.01f))],
+    };
+
+    /// <summary>A read-out's size on the face: its characters, or the fuel bar.</summary>
+    private static Vector2 SizeOf(int chars) => chars == 0 ? new Vector2(0.06f, 0.007f) : new Vector2(chars * CharWidth, DigitHeight);
+
+    /// <summary>A dark display window behind each read-out shown.</summary>
+    private static void Windows(ShapeSet board, int kind, CabLayout at)
+    {
+        foreach ((_, int chars, Vector2 place) in Shown(kind))
         {
-            0 or 1 or 2 => [("Speed", 3, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.024f, -0.035f)), ("Time/Minute", 2, new(0.024f, -0.035f))],
-            3 => [("Speed", 3, new(0f, 0.04f)), ("Gear", 2, new(0f, -0.035f))],
-            4 => [("Gear", 2, new(0f, 0.04f)), ("Time/Hour", 2, new(-0.024f, -0.035f)), ("Time/Minute", 2, new(0.024f, -0.035f))],
-            _ => [("Gear", 2, new(0f, 0.01f))],
-        };
+            Vector2 size = SizeOf(chars);
+            board.Box(Surface.Dash, DashboardShader.Tone(Face, Glow.None), at.At(place.x, place.y, 0.003f), new Vector3(size.x + 0.008f, size.y + 0.006f, 0.004f), at.faceRotation);
+        }
+    }
+
+    /// <summary>
+    /// "Dashboard/Canvas": a world canvas on the instrument face holding the read-outs as texts (the fuel bar as a
+    /// filled image); those the kind does not show are switched off.
+    /// </summary>
+    private static void Readouts(Transform dashboard, int kind, CabLayout at)
+    {
+        (string name, int chars, Vector2 place)[] shown = Shown(kind);
+        RectTransform canvas = Rect(dashboard, "Canvas", Vector2.zero, CabLayout.FaceHalf * 2f);
+        canvas.gameObject.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        // A canvas fits itself to the screen as it is added; this one stands on the face instead.
+        (canvas.anchorMin, canvas.anchorMax, canvas.sizeDelta) = (MenuUi.Center, MenuUi.Center, CabLayout.FaceHalf * 2f / CanvasScale);
+        canvas.SetPositionAndRotation(at.At(0f, 0f, 0.006f), at.faceRotation);
+        canvas.localScale = Vector3.one * CanvasScale;
+        RectTransform time = Rect(canvas, "Time", Vector2.zero, Vector2.zero);
         foreach (string readout in TruckInterior.Readouts)
         {
             int i = Array.FindIndex(shown, r => r.name == readout);
-            Vector2 p = i >= 0 ? shown[i].place : kind == 0 && readout == "Fuel" ? new Vector2(-0.03f, -0.085f) : Vector2.zero;
-            Vector3 place = at.At(p.x, p.y, 0.002f);
-            string path = "Interior/Dashboard/Canvas/" + readout;
-            GameObject go = b.Node(path, place).gameObject;
-            // A UI graphic gives its object a rect transform in place of the plain one, so the node is found again after.
-            if (readout == "Fuel") go.AddComponent<Image>().type = Image.Type.Filled;
-            else go.AddComponent<Text>().text = readout == "Gear" ? "N" : "0";
-            Transform node = b.Node(path);
-            if (readout == "Fuel" && kind == 0) Bar(b, node, place, at.faceRotation);
-            else if (readout != "Fuel" && i >= 0) Cells(b, node, place, shown[i].cells, at.faceRotation);
-            node.gameObject.AddComponent<SegmentDisplay>();
-        }
-    }
-
-    /// <summary>Seven-segment cells, laid across the face from the read-out's centre.</summary>
-    private static void Cells(TruckBuilder b, Transform node, Vector3 centre, int count, Quaternion q)
-    {
-        const float w = 0.013f, h = 0.022f, bar = 0.003f;
-        (Vector3 at, Vector3 size)[] segments =
-        [
-            (new(0f, h, 0f), new(w, bar, 0.002f)), (new(w / 2f, h / 2f, 0f), new(bar, h / 2f, 0.002f)), (new(w / 2f, -h / 2f, 0f), new(bar, h / 2f, 0.002f)),
-            (new(0f, -h, 0f), new(w, bar, 0.002f)), (new(-w / 2f, -h / 2f, 0f), new(bar, h / 2f, 0.002f)), (new(-w / 2f, h / 2f, 0f), new(bar, h / 2f, 0.002f)),
-            (new(0f, 0f, 0f), new(w, bar, 0.002f)),
-        ];
-        for (int c = 0; c < count; c++)
-        {
-            Vector3 cellAt = centre + q * new Vector3((c - (count - 1) * 0.5f) * (w + 0.008f), 0f, 0f);
-            Transform cell = b.Node(PathOf(node) + "/" + c, cellAt);
-            for (int s = 0; s < 7; s++)
+            string name = readout.StartsWith("Time/", StringComparison.Ordinal) ? readout[5..] : readout;
+            RectTransform node = Rect(name == readout ? canvas : time, name, i >= 0 ? shown[i].place : Vector2.zero, SizeOf(i >= 0 ? shown[i].chars : 2));
+            if (readout == "Fuel")
             {
-                var seg = new ShapeSet();
-                seg.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), cellAt + q * (segments[s].at * 0.5f), segments[s].size, q);
-                seg.Emit(cell, s.ToString(), b.look, cellAt);
+                Image fill = node.gameObject.AddComponent<Image>();
+                (fill.type, fill.fillMethod, fill.color) = (Image.Type.Filled, Image.FillMethod.Horizontal, Digits);
             }
+            else
+            {
+                Text text = node.gameObject.AddComponent<Text>();
+                (text.text, text.fontSize, text.fontStyle, text.alignment, text.color) =
+                    (readout == "Gear" ? "N" : "0", Mathf.RoundToInt(DigitHeight * 0.8f / CanvasScale), FontStyle.Bold, TextAnchor.MiddleCenter, Digits);
+                (text.horizontalOverflow, text.raycastTarget) = (HorizontalWrapMode.Overflow, false);
+            }
+            node.gameObject.SetActive(i >= 0);
         }
-        var glass = new ShapeSet();
-        glass.Box(Surface.Dash, DashboardShader.Tone(Face, Glow.None), centre + q * new Vector3(0f, 0f, 0.003f), new Vector3(count * (w + 0.008f) + 0.01f, h * 1.6f, 0.002f), q);
-        glass.Emit(node, "Glass", b.look, centre);
     }
 
-    /// <summary>The fuel bar, grown from its left end.</summary>
-    private static void Bar(TruckBuilder b, Transform node, Vector3 left, Quaternion q)
+    /// <summary>A rect on the canvas, centred at <paramref name="place"/> metres on the face, <paramref name="size"/> metres large.</summary>
+    private static RectTransform Rect(Transform parent, string name, Vector2 place, Vector2 size)
     {
-        var bar = new ShapeSet();
-        bar.Box(Surface.Dash, DashboardShader.Tone(Digits, Glow.Engine), left + q * new Vector3(0.03f, 0f, 0f), new Vector3(0.06f, 0.006f, 0.002f), q);
-        bar.Emit(node, "Bar", b.look, left);
-    }
-
-    private static string PathOf(Transform node)
-    {
-        string path = node.name;
-        for (Transform? t = node.parent; t != null && t.parent != null; t = t.parent) path = t.name + "/" + path;
-        return path;
+        RectTransform rect = MenuUi.Box(parent, name, MenuUi.Center, place / CanvasScale, size / CanvasScale);
+        rect.gameObject.layer = parent.gameObject.layer;
+        return rect;
     }
 }

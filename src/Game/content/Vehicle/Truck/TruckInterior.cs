@@ -182,7 +182,8 @@ internal static class TruckInterior
         {
             Vector3 grip = column + new Vector3(side * 0.2f, 0.04f, -0.01f);
             hands.Box(Surface.Cab, skin, grip, new Vector3(0.07f, 0.09f, 0.06f));
-            hands.Cylinder(Surface.Cab, shirt, grip + new Vector3(0f, -0.02f, -0.03f), grip + new Vector3(side * 0.04f, -0.12f, -0.3f), 0.04f, 6);
+            // A short cuff only: the hands turn with the rim, and a whole forearm turning with them would swing through the cab.
+            hands.Cylinder(Surface.Cab, shirt, grip + new Vector3(0f, -0.02f, -0.03f), grip + new Vector3(side * 0.01f, -0.05f, -0.11f), 0.04f, 6);
         }
         Transform pivot = hands.Emit(figure, "Hands", b.look, column);
         float lean = CabLayout.ColumnLean + tilt;

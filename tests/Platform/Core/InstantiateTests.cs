@@ -41,6 +41,24 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(new Vector3(5f, 0f, 0f), copy.enabledAt);
     }
 
+    [Fact]
+    public void A_copied_world_canvas_stands_where_its_template_stood_not_fitted_to_the_screen()
+    {
+        var template = new GameObject("Truck");
+        template.SetActive(false);
+        var board = new GameObject("Canvas", typeof(RectTransform));
+        board.transform.SetParent(template.transform, false);
+        board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        board.transform.SetLocalPositionAndRotation(new Vector3(-0.5f, 1.2f, 2.9f), Quaternion.Euler(20f, 0f, 0f));
+        board.transform.localScale = Vector3.one * 0.0005f;
+
+        Transform copy = Object.Instantiate(template).transform.Find("Canvas")!;
+
+        Assert.Equal(new Vector3(-0.5f, 1.2f, 2.9f), copy.localPosition);
+        Assert.True(Quaternion.Angle(Quaternion.Euler(20f, 0f, 0f), copy.localRotation) < 0.01f);
+        Assert.Equal(Vector3.one * 0.0005f, copy.localScale);
+    }
+
     private sealed class PoseOnWake : Behaviour
     {
         [NonSerialized] public Vector3 awakeAt;

@@ -391,6 +391,57 @@ public sealed class WindowedRenderTests
         }
     }
 
+    [DisplayFact]
+    public void A_world_canvas_hides_behind_an_object_in_front_of_it_and_covers_one_behind_it()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            var board = new GameObject("Board", typeof(RectTransform));
+            board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+            ((RectTransform)board.transform).sizeDelta = new Vector2(200f, 100f);
+            board.transform.position = Vector3.zero;
+            board.transform.localScale = Vector3.one;
+            var red = new GameObject("Red", typeof(RectTransform));
+            red.transform.SetParent(board.transform, false);
+            ((RectTransform)red.transform).sizeDelta = new Vector2(180f, 80f);
+            red.AddComponent<Haulier.Platform.UI.Image>().color = Color.red;
+            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.white }, new Vector3(-45f, 0f, -5f));
+            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.green }, new Vector3(45f, 0f, 5f));
+            var target = new RenderTexture(200, 100, 24);
+            var camera = new GameObject("Picture").AddComponent<Camera>();
+            camera.orthographic = true;
+            camera.orthographicSize = 50f;
+            camera.clearFlags = CameraClearFlags.SolidColor;
+            camera.backgroundColor = Color.black;
+            camera.targetTexture = target;
+            camera.transform.position = new Vector3(0f, 0f, -10f);
+
+            for (int i = 0; i < 3; i++)
+            {
+                window.BeginFrame();
+                Engine.Tick();
+                window.EndFrame();
+            }
+            RenderTexture.active = target;
+            var picture = new Texture2D(200, 100);
+            picture.ReadPixels(new Rect(0f, 0f, 200f, 100f), 0, 0);
+            Color32[] pixels = picture.GetPixels32();
+            Color32 Pixel(int x, int y) => pixels[y * 200 + x];
+            Assert.True(Pixel(50, 50) is { r: > 200, g: > 200, b: > 200 }, $"the box in front {Pixel(50, 50)}");
+            Assert.True(Pixel(150, 50) is { r: > 200, g: < 60, b: < 60 }, $"the canvas over the box behind {Pixel(150, 50)}");
+        }
+        finally
+        {
+            Engine.Quit();
+            RenderTexture.active = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void Panel(Transform board, Vector2 at, Color color, Material? material)
     {
         var go = new GameObject("Panel", typeof(RectTransform));

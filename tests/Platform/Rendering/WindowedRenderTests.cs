@@ -333,13 +333,9 @@ public sealed class WindowedRenderTests
     [DisplayFact]
     public void A_world_canvas_draws_its_pictures_its_material_s_program_and_its_lines_for_the_camera_that_sees_its_layer()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        const int layer = 19;
+        Color32[] pixels = BoardPicture(1 << layer, () =>
         {
-            const int layer = 19;
             var board = new GameObject("Board", typeof(RectTransform)) { layer = layer };
             board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
             ((RectTransform)board.transform).sizeDelta = new Vector2(200f, 100f);
@@ -357,42 +353,35 @@ public sealed class WindowedRenderTests
             line.SetPositions(new[] { new Vector3(-100f, 30f, 0f), new Vector3(100f, 30f, 0f) });
             line.startWidth = line.endWidth = 12f;
             line.startColor = line.endColor = Color.blue;
-            var target = new RenderTexture(200, 100, 24);
-            var camera = new GameObject("Picture").AddComponent<Camera>();
-            camera.orthographic = true;
-            camera.orthographicSize = 50f;
-            camera.cullingMask = 1 << layer;
-            camera.clearFlags = CameraClearFlags.SolidColor;
-            camera.backgroundColor = Color.black;
-            camera.targetTexture = target;
-            camera.transform.position = new Vector3(0f, 0f, -10f);
-
-            for (int i = 0; i < 3; i++)
-            {
-                window.BeginFrame();
-                Engine.Tick();
-                window.EndFrame();
-            }
-            RenderTexture.active = target;
-            var picture = new Texture2D(200, 100);
-            picture.ReadPixels(new Rect(0f, 0f, 200f, 100f), 0, 0);
-            Color32[] pixels = picture.GetPixels32();
-            Color32 Pixel(int x, int y) => pixels[y * 200 + x];
-            Assert.True(Pixel(50, 40) is { r: > 200, g: < 60, b: < 60 }, $"left panel {Pixel(50, 40)}");
-            Assert.True(Pixel(150, 40) is { r: < 60, g: > 200, b: < 60 }, $"right panel {Pixel(150, 40)}");
-            Assert.True(Pixel(100, 80) is { r: < 60, g: < 60, b: > 200 }, $"line {Pixel(100, 80)}");
-            Assert.True(Pixel(100, 5) is { r: < 30, g: < 30, b: < 30 }, $"background {Pixel(100, 5)}");
-        }
-        finally
-        {
-            Engine.Quit();
-            RenderTexture.active = null;
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        });
+        Color32 Pixel(int x, int y) => pixels[y * 200 + x];
+        Assert.True(Pixel(50, 40) is { r: > 200, g: < 60, b: < 60 }, $"left panel {Pixel(50, 40)}");
+        Assert.True(Pixel(150, 40) is { r: < 60, g: > 200, b: < 60 }, $"right panel {Pixel(150, 40)}");
+        Assert.True(Pixel(100, 80) is { r: < 60, g: < 60, b: > 200 }, $"line {Pixel(100, 80)}");
+        Assert.True(Pixel(100, 5) is { r: < 30, g: < 30, b: < 30 }, $"background {Pixel(100, 5)}");
     }
 
     [DisplayFact]
     public void A_world_canvas_hides_behind_an_object_in_front_of_it_and_covers_one_behind_it()
+    {
+        Color32[] pixels = BoardPicture(-1, () =>
+        {
+            var board = new GameObject("Board", typeof(RectTransform));
+            board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+            ((RectTransform)board.transform).sizeDelta = new Vector2(200f, 100f);
+            board.transform.position = Vector3.zero;
+            board.transform.localScale = Vector3.one;
+            Panel(board.transform, Vector2.zero, Color.red, null, new Vector2(180f, 80f));
+            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.white }, new Vector3(-45f, 0f, -5f));
+            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.green }, new Vector3(45f, 0f, 5f));
+        });
+        Color32 Pixel(int x, int y) => pixels[y * 200 + x];
+        Assert.True(Pixel(50, 50) is { r: > 200, g: > 200, b: > 200 }, $"the box in front {Pixel(50, 50)}");
+        Assert.True(Pixel(150, 50) is { r: > 200, g: < 60, b: < 60 }, $"the canvas over the box behind {Pixel(150, 50)}");
+    }
+
+    /// <summary>What an orthographic camera 10 in front of the origin, 100 high, sees of the scene <paramref name="build"/> makes, as 200x100 pixels.</summary>
+    private static Color32[] BoardPicture(int cullingMask, Action build)
     {
         string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
         using var window = new RaylibWindow();
@@ -400,26 +389,16 @@ public sealed class WindowedRenderTests
         Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
         try
         {
-            var board = new GameObject("Board", typeof(RectTransform));
-            board.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
-            ((RectTransform)board.transform).sizeDelta = new Vector2(200f, 100f);
-            board.transform.position = Vector3.zero;
-            board.transform.localScale = Vector3.one;
-            var red = new GameObject("Red", typeof(RectTransform));
-            red.transform.SetParent(board.transform, false);
-            ((RectTransform)red.transform).sizeDelta = new Vector2(180f, 80f);
-            red.AddComponent<Haulier.Platform.UI.Image>().color = Color.red;
-            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.white }, new Vector3(-45f, 0f, -5f));
-            AddMesh(MeshBuilder.Box(new Vector3(90f, 80f, 1f)), new Material(Shader.Find("Haulier/Unlit")!) { color = Color.green }, new Vector3(45f, 0f, 5f));
+            build();
             var target = new RenderTexture(200, 100, 24);
             var camera = new GameObject("Picture").AddComponent<Camera>();
             camera.orthographic = true;
             camera.orthographicSize = 50f;
+            camera.cullingMask = cullingMask;
             camera.clearFlags = CameraClearFlags.SolidColor;
             camera.backgroundColor = Color.black;
             camera.targetTexture = target;
             camera.transform.position = new Vector3(0f, 0f, -10f);
-
             for (int i = 0; i < 3; i++)
             {
                 window.BeginFrame();
@@ -429,10 +408,7 @@ public sealed class WindowedRenderTests
             RenderTexture.active = target;
             var picture = new Texture2D(200, 100);
             picture.ReadPixels(new Rect(0f, 0f, 200f, 100f), 0, 0);
-            Color32[] pixels = picture.GetPixels32();
-            Color32 Pixel(int x, int y) => pixels[y * 200 + x];
-            Assert.True(Pixel(50, 50) is { r: > 200, g: > 200, b: > 200 }, $"the box in front {Pixel(50, 50)}");
-            Assert.True(Pixel(150, 50) is { r: > 200, g: < 60, b: < 60 }, $"the canvas over the box behind {Pixel(150, 50)}");
+            return picture.GetPixels32();
         }
         finally
         {
@@ -442,12 +418,12 @@ public sealed class WindowedRenderTests
         }
     }
 
-    private static void Panel(Transform board, Vector2 at, Color color, Material? material)
+    private static void Panel(Transform board, Vector2 at, Color color, Material? material, Vector2? size = null)
     {
         var go = new GameObject("Panel", typeof(RectTransform));
         go.transform.SetParent(board, false);
         var rect = (RectTransform)go.transform;
-        rect.sizeDelta = new Vector2(90f, 60f);
+        rect.sizeDelta = size ?? new Vector2(90f, 60f);
         rect.anchoredPosition = at;
         var image = go.AddComponent<Haulier.Platform.UI.Image>();
         image.color = color;

@@ -64,6 +64,21 @@ internal static class MenuUi
         return image;
     }
 
+    /// <summary>A slider: the value as an amber fill over a slate bar.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min, float max)
+    {
+        RectTransform rect = Box(parent, name, anchor, position, size);
+        Paint(Fill(rect, "Background"), MenuPalette.Slate, Rounded);
+        RectTransform area = Fill(Fill(rect, "Fill Area"), "Fill");
+        Image fill = Paint(area, MenuPalette.Amber, Rounded);
+        Slider slider = rect.gameObject.AddComponent<Slider>();
+        slider.fillRect = area;
+        slider.targetGraphic = fill;
+        slider.minValue = min;
+        slider.maxValue = max;
+        return slider;
+    }
+
     public static RectTransform Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         RectTransform card = Box(parent, name, anchor, position, size);

@@ -64,15 +64,7 @@ public static class SeatPositionWindow
 
     private static Slider Bar(RectTransform area, Vector2 at)
     {
-        RectTransform rect = MenuUi.Box(area, "Fov", MenuUi.Top, at, new Vector2(420f, 36f));
-        MenuUi.Paint(MenuUi.Fill(rect, "Background"), MenuPalette.Slate, MenuUi.Rounded);
-        RectTransform fill = MenuUi.Fill(MenuUi.Fill(rect, "Fill Area"), "Fill");
-        Image paint = MenuUi.Paint(fill, MenuPalette.Amber, MenuUi.Rounded);
-        Slider slider = rect.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.targetGraphic = paint;
-        slider.minValue = 40f;
-        slider.maxValue = 90f;
+        Slider slider = MenuUi.Slider(area, "Fov", MenuUi.Top, at, new Vector2(420f, 36f), 40f, 90f);
         slider.value = 70f;
         return slider;
     }

@@ -155,15 +155,7 @@ public static partial class SettingsWindow
     /// </summary>
     private static Slider Slider(RectTransform row, Settings settings, float min, float max, string store, string apply)
     {
-        RectTransform rect = MenuUi.Box(row, "Slider", new Vector2(0f, 0.5f), new Vector2(ControlLeft, 0f), new Vector2(ControlWidth, 40f));
-        MenuUi.Paint(MenuUi.Fill(rect, "Background"), MenuPalette.Slate, MenuUi.Rounded);
-        RectTransform area = MenuUi.Fill(MenuUi.Fill(rect, "Fill Area"), "Fill");
-        Image fill = MenuUi.Paint(area, MenuPalette.Amber, MenuUi.Rounded);
-        Slider slider = rect.gameObject.AddComponent<Slider>();
-        slider.fillRect = area;
-        slider.targetGraphic = fill;
-        slider.minValue = min;
-        slider.maxValue = max;
+        Slider slider = MenuUi.Slider(row, "Slider", new Vector2(0f, 0.5f), new Vector2(ControlLeft, 0f), new Vector2(ControlWidth, 40f), min, max);
         slider.onValueChanged.AddPersistentListener(settings, store);
         if (apply.Length > 0) slider.onPointerUp.AddPersistentListener(settings, apply);
         return slider;

@@ -76,6 +76,27 @@ public sealed class SeatPositionTests : IDisposable
     }
 
     [Fact]
+    public void From_the_seat_of_every_model_the_dials_and_read_outs_lie_ahead_in_the_lower_half_of_the_view()
+    {
+        var seen = new List<string>();
+        var wrong = new List<string>();
+        for (int model = 0; model < 7; model++)
+        {
+            Interior cab = GameObjectHolder.interior!;
+            seen.Add(cab.brand + " " + cab.model);
+            Camera view = Camera.main!;
+            foreach (string part in new[] { "Dashboard/Needle/RPM", "Dashboard/Needle/Speed", "Dashboard/Canvas" })
+            {
+                Vector3 v = view.WorldToViewportPoint(cab.transform.Find(part)!.position);
+                if (v.z <= 0f || v.x < 0.2f || v.x > 0.8f || v.y < 0.05f || v.y > 0.5f) wrong.Add($"{cab.brand} {cab.model} {part} at {v}");
+            }
+            _engine.StepSeconds(CabTestScene.ModelSeconds);
+        }
+        Assert.Equal(7, seen.Distinct().Count());
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void Each_press_is_saved_at_once_and_the_seat_camera_follows_it()
     {
         GameObject window = Open();

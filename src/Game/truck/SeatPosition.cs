@@ -26,7 +26,7 @@ public sealed class SeatPosition : Behaviour
     // Waits for VehicleCameraController (Cameras): cam, the main camera's controller, whose cab mode takes the seat.
     [NonSerialized] public Interior? interior;
 
-    private const string FovPath = "FovArea/Fov";
+    private const string FovPath = "Fov";
     private static readonly string[] WheelControls = ["Wheel/Front", "Wheel/Back", "Wheel/Up", "Wheel/Down"];
 
     protected override void OnEnable()

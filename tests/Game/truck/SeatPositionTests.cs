@@ -141,7 +141,7 @@ public sealed class SeatPositionTests : IDisposable
     public void The_field_of_view_shows_as_slid_and_is_stored_in_whole_degrees()
     {
         GameObject window = Open();
-        window.transform.Find("FovArea/Fov")!.GetComponent<Slider>()!.value = 65.7f;
+        window.transform.Find("Fov")!.GetComponent<Slider>()!.value = 65.7f;
 
         Assert.Equal(65.7f, Camera.main!.fieldOfView, 3);
         Assert.Equal(65, Prefs.InteriorFov);

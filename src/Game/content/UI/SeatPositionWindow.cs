@@ -35,7 +35,7 @@ public static class SeatPositionWindow
         y = Row(card, window, seat, "Wheel", "SeatWheel", y, nameof(SeatPosition.SetWheel), nameof(SeatPosition.ResetWheel),
             ("Front", "RotUp"), ("Back", "RotDown"), ("Up", "PosUp"), ("Down", "PosDown"));
         MenuUi.Term(card, "FovLabel", "SeatFov", 28, MenuUi.Top, new Vector2(-Width / 2f + 150f, y - 10f), new Vector2(260f, 44f), bold: true);
-        Slider fov = Bar(Overlay(window, "FovArea"), new Vector2(-60f, y - 60f));
+        Slider fov = Bar(window, new Vector2(-60f, y - 60f));
         fov.onValueChanged.AddPersistentListener(seat, nameof(SeatPosition.SetFov));
         MenuUi.Button(card, "FovReset", "SeatReset", MenuUi.Top, new Vector2(Width / 2f - 90f, y - 60f), new Vector2(140f, 56f), MenuPalette.Slate, 24, MenuPalette.Cream)
             .onClick.AddPersistentListener(seat, nameof(SeatPosition.ResetFov));
@@ -62,9 +62,11 @@ public static class SeatPositionWindow
         return y - 70f - lines * 64f;
     }
 
-    private static Slider Bar(RectTransform area, Vector2 at)
+    /// <summary>The field-of-view slider "Fov", right under the window, placed on the card as if it were the card's child at <paramref name="at"/>.</summary>
+    private static Slider Bar(RectTransform window, Vector2 at)
     {
-        Slider slider = MenuUi.Slider(area, "Fov", MenuUi.Top, at, new Vector2(420f, 36f), 40f, 90f);
+        Slider slider = MenuUi.Slider(window, "Fov", Anchor, Place + new Vector2(0f, Size.y / 2f) + at, new Vector2(420f, 36f), 40f, 90f);
+        ((RectTransform)slider.transform).pivot = MenuUi.Top;
         slider.value = 70f;
         return slider;
     }

@@ -8,8 +8,8 @@ namespace Haulier.Game.Content.Vehicle.Truck;
 
 /// <summary>
 /// The dashboard of a model: the panel with the instrument pod in front of the driver, a dial behind every
-/// needle of its kind with marks laid where its needle points, the warning lamps, and segment displays for the
-/// read-outs the kind shows. The needles hang on a holder turned so that the kind's needle tilt ends square to
+/// needle of its kind with marks laid where its needle points, the warning lamps, and the read-outs the kind shows
+/// as texts on a world canvas over dark display windows. The needles hang on a holder turned so that the kind's needle tilt ends square to
 /// the instrument face, and each needle's sweep is centred up the face.
 /// </summary>
 internal static class TruckDashboard

@@ -33,7 +33,15 @@ internal sealed class TruckBuilder
     /// <summary>The object at a path under the root, made (at the parent's origin) where missing.</summary>
     public Transform Node(string path, Vector3? position = null)
     {
-        Transform at = root;
+        Transform at = Node(root, path);
+        if (position is Vector3 p) at.position = p;
+        return at;
+    }
+
+    /// <summary>The part at <paramref name="path"/> under <paramref name="from"/>, made (in its parent's layer) where missing.</summary>
+    public static Transform Node(Transform from, string path)
+    {
+        Transform at = from;
         foreach (string name in path.Split('/'))
         {
             Transform? next = at.Find(name);
@@ -44,7 +52,6 @@ internal sealed class TruckBuilder
             }
             at = next;
         }
-        if (position is Vector3 p) at.position = p;
         return at;
     }
 

@@ -25,7 +25,7 @@ internal static class TruckSound
         AudioMixer mixer = Mixer();
         AudioMixerGroup other = Group(mixer, "Other");
         AudioSource template = Source(root.transform, "AudioClipTemplate", null, other, loop: false);
-        foreach (string layer in new[] { "Load", "Unload", "Exhaust", "NoFuel" }) Node(root.transform, "Engine/" + layer);
+        foreach (string layer in new[] { "Load", "Unload", "Exhaust", "NoFuel" }) TruckBuilder.Node(root.transform, "Engine/" + layer);
         TruckAudio audio = root.AddComponent<TruckAudio>();
         audio.mixer = mixer;
         TruckClips clips = TruckClips.For(EngineVoice.For(design.brand, design.model));
@@ -113,7 +113,7 @@ internal static class TruckSound
 
     private static void Road(TruckAudio audio, Transform root, TruckClips.Shared shared, AudioMixerGroup other)
     {
-        Node(root, "Other/TireNoise");
+        TruckBuilder.Node(root, "Other/TireNoise");
         audio.wheels.tireNoises =
         [
             new TruckAudio.TireNoise { clip = shared.tireNoise[0], minSpeed = 5f, maxSpeed = 35f },
@@ -131,7 +131,7 @@ internal static class TruckSound
 
     private static AudioSource Source(Transform root, string path, AudioClip? clip, AudioMixerGroup group, bool loop)
     {
-        AudioSource s = Node(root, path).gameObject.AddComponent<AudioSource>();
+        AudioSource s = TruckBuilder.Node(root, path).gameObject.AddComponent<AudioSource>();
         s.playOnAwake = false;
         s.clip = clip;
         s.loop = loop;
@@ -141,22 +141,6 @@ internal static class TruckSound
         s.minDistance = 8f;
         s.maxDistance = 300f;
         return s;
-    }
-
-    private static Transform Node(Transform root, string path)
-    {
-        Transform at = root;
-        foreach (string name in path.Split('/'))
-        {
-            Transform? next = at.Find(name);
-            if (next is null)
-            {
-                next = new GameObject(name).transform;
-                next.SetParent(at, false);
-            }
-            at = next;
-        }
-        return at;
     }
 
     private static AudioMixerGroup Group(AudioMixer mixer, string name) => mixer.FindMatchingGroups(name)[0];

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -28,7 +29,8 @@ public sealed partial class Interior : Behaviour
     public Transform? parkingBrake;
     public Material? dashboardMaterial;
     public Material? interiorMaterial;
-    // Waits for UIButtons (Panel): buttons, the control panel on "UI/Controller".
+    /// <summary>The control panel on "UI/Controller".</summary>
+    [NonSerialized] public UIButtons? buttons;
     // Waits for UIHandler (HUD): uiHandler, the gauges on "UI/Guages", whose texts the dashboards copy.
     public Vector3 wheelPos;
     public Quaternion wheelRot = Quaternion.identity;
@@ -60,6 +62,7 @@ public sealed partial class Interior : Behaviour
         kmhNeedle = transform.Find("Dashboard/Needle/Speed");
         steeringWheel = transform.Find("Wheel/Wheel");
         parkingBrake = transform.Find("ParkingBrake");
+        buttons = UIButtons.Find();
         Transform? base1 = transform.Find("Base1");
         MeshRenderer? shell = base1 == null ? null : base1.GetComponent<MeshRenderer>();
         if (shell != null) interiorMaterial = shell.sharedMaterial;
@@ -79,14 +82,16 @@ public sealed partial class Interior : Behaviour
     {
         handBrakePos = 1f;
         SetLever(handbrakePressed ? handBrakePressedPos : _orgHandBrakePos);
-        // Waits for UIButtons (Panel): buttons.SetInterior(true).
+        if (buttons == null) Absent.Skip("UIButtons", "the cab view's headlights");
+        else buttons.SetInterior(true);
         if (!isSet) ChooseDashboard();
         if (dashboard == 3) ShowEngineNeedles(engineStarted);
     }
 
     protected override void OnDisable()
     {
-        // Waits for UIButtons (Panel): buttons.SetInterior(false).
+        if (buttons == null) Absent.Skip("UIButtons", "the outside view's headlights");
+        else buttons.SetInterior(false);
     }
 
     protected override void Update()

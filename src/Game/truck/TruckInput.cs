@@ -139,7 +139,6 @@ public sealed partial class TruckInput : Behaviour
         brakePressRate = Prefs.BrakePressRate;
         SetSensitivity(Prefs.Sensitivity);
         UpdateAxis();
-        // Waits for TruckAudio (Cab): wheelTurning = the steering sound of the wheel group of the registry truck's TruckAudio.
         steeringNonLinearBias = Prefs.NonLinearBias;
     }
 
@@ -173,6 +172,11 @@ public sealed partial class TruckInput : Behaviour
         vehicle = GameObjectHolder.vehicle;
         input = GameObjectHolder.standardInput;
         toolkit = GameObjectHolder.toolkit;
+        // The standing creak is the truck's own steering pump.
+        GameObject? truck = GameObjectHolder.truck;
+        TruckAudio? audio = truck == null ? null : truck.GetComponentInChildren<TruckAudio>();
+        if (truck != null && audio == null) Absent.Skip("TruckAudio", "the steering sound");
+        wheelTurning = audio == null ? null : audio.wheels.wheelTurning;
     }
 
     public void SetSensitivity(float s)

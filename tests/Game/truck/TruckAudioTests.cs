@@ -52,6 +52,13 @@ public sealed class TruckAudioTests : IDisposable
     }
 
     [Fact]
+    public void The_driver_inputs_standing_creak_is_the_trucks_own_steering_pump()
+    {
+        Assert.NotNull(_audio.wheels.wheelTurning);
+        Assert.Same(_audio.wheels.wheelTurning, _rig.input.wheelTurning);
+    }
+
+    [Fact]
     public void With_the_engine_off_every_layer_settles_silent_and_start_and_stop_each_play_once()
     {
         AudioSource startStop = _audio.engine.engineStartStop!;

@@ -109,8 +109,11 @@ public sealed class QualityAdaption : Behaviour
         if (ls != null) ls.SetTextureQualiy(Prefs.TextureQuality);
         SkyValues? sky = GameObjectHolder.skyValues;
         if (sky == null) Absent.Skip("SkyValues", "applying the chosen rain reflection");
-        else sky.SetRealTimeReflection(Prefs.RealTimeRainReflection == 1);
-        // Waits for SkyValues.SetRainDrops (Rain): then SetRainDrops(Prefs.RainDropsQuality).
+        else
+        {
+            sky.SetRealTimeReflection(Prefs.RealTimeRainReflection == 1);
+            sky.SetRainDrops(Prefs.RainDropsQuality);
+        }
         done = true;
         Prefs.LimitFps = SettledFrameRate;
         if (ls != null) ls.LimitFps(SettledFrameRate);

@@ -130,7 +130,9 @@ public sealed partial class Settings
     public void SetRainDrops(string type)
     {
         if (!Recolour(RainDrops)) return;
-        // Waits for SkyValues.SetRainDrops (Rain): SetRainDrops(type).
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (sky == null) Absent.Skip("SkyValues", "switching the windscreen drops");
+        else sky.SetRainDrops(type);
         StoreOption(type != Prefs.RainDropsQuality);
         Prefs.RainDropsQuality = type;
     }

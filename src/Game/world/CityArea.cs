@@ -13,7 +13,7 @@ public sealed class CityArea : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.layer != Layers.PlayerTruck || entered) return;
-        // Waits for EnvironmentSounds (Rain): SetSounds(true) on "Misc/Other/EnvironmentSounds".
+        EnvironmentSounds.SetPlace(true);
         SetSpawnDistance(TrafficSpawner.CitySpawnDistance);
         entered = true;
         Prefs.CurrentCity = cityName;
@@ -22,7 +22,7 @@ public sealed class CityArea : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (other.gameObject.layer != Layers.PlayerTruck || !entered) return;
-        // Waits for EnvironmentSounds (Rain): SetSounds(false) on "Misc/Other/EnvironmentSounds".
+        EnvironmentSounds.SetPlace(false);
         SetSpawnDistance(TrafficSpawner.OpenRoadSpawnDistance);
         entered = false;
         Prefs.CurrentCity = "";

@@ -88,7 +88,7 @@ public sealed partial class LoadMap : Behaviour
             // Another city's area may already be current (the areas lie inside the tiles): leave that one alone.
             if (Prefs.CurrentCity == name)
             {
-                // Waits for EnvironmentSounds (Rain): SetSounds(false) on "Misc/Other/EnvironmentSounds".
+                EnvironmentSounds.SetPlace(false);
                 CityArea.SetSpawnDistance(TrafficSpawner.OpenRoadSpawnDistance);
                 Prefs.CurrentCity = "";
             }

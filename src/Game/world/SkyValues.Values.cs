@@ -188,14 +188,14 @@ public sealed partial class SkyValues
         Sky s = sky!;
         s.rainIntensity = rain;
         Shader.SetGlobalFloat(_idUnlitColorRainMultiplier, 1f - 0.3f * rain);
-        // Waits for SetRainItems (Rain): SetRainItems(true) while isRainSet is false.
-        // Waits for TruckController.rainDropEmission (Suspension): the truck's drop emission rates from the rain.
+        if (!isRainSet) SetRainItems(true);
+        SetTruckDropRates(rain);
         s.atmosphere.contrast = Mathf.Lerp(1f, 1f - 0.6f * maxRainCloudCoverage, rain);
         closeMistIntensity = Mathf.Lerp(0.2f, maxCloseMist, rain);
         ScaleCloseMist();
         if (rainParticles != null) rainParticles.intensity = rain;
         else Absent.Skip("The rain effect", "setting the falling rain's intensity");
-        // Waits for Lightning (Rain): Lightning.rainIntensity = rain.
+        SetLightningRain(rain);
         SetFogEnd(Mathf.Lerp(1000f, 1200f, 1f - MathF.Max(cloud, rain)));
         _rainIntensityClouds = Mathf.Clamp(rain * 2.5f, 0f, 1f);
         s.clouds.coverage = defCloudCoverage + (1f - defCloudCoverage) * _rainIntensityClouds * maxRainCloudCoverage;
@@ -203,14 +203,14 @@ public sealed partial class SkyValues
         s.clouds.attenuation = Mathf.Lerp(defCloudAttenuation, maxCloudDarkness, _rainIntensityClouds);
         if (isRainMaterialSet) SetPuddleRates(rain);
         if (nextWeather == Condition.Rainy) SetRoadWetness(rain);
-        // Waits for TruckController.revertSpeed (Suspension): rain × 0.7.
+        if (controller != null) controller.revertSpeed = rain * 0.7f;
         if (rain == 0f)
         {
             float cloudShade = ambientMultiplier.Evaluate(hour) * (cloud - 0.6f) * -2.5f * 0.2f;
             if (cloudShade < 0f) ambientIntensity += cloudShade;
             s.clouds.coverage = defCloudCoverage;
         }
-        // Waits for TruckController.rainIntensity (Suspension): the truck's rain = rain.
+        if (controller != null) controller.rainIntensity = rain;
         _lastRainIntensity = rain;
     }
 

@@ -132,7 +132,7 @@ public sealed partial class SkyValues
         nextWeatherTime = 0;
         currentWeather = Condition.Clear;
         RestoreUpdateIntervals();
-        // Waits for SetRainItems (Rain): SetRainItems(false), taking the rain set-up down.
+        SetRainItems(false);
         SetNextWeather();
     }
 

@@ -41,6 +41,8 @@ public sealed partial class ParticleSystem
         /// <summary>Half-angle of the emission cone in degrees.</summary>
         public float angle = 25f;
         public float radius = 0.1f;
+        /// <summary>Stretches the emission sphere per axis (in the object's space), so a flat sheet of drops can be born.</summary>
+        public Vector3 scale = Vector3.one;
     }
 
     public sealed class ColorOverLifetimeModule
@@ -88,6 +90,22 @@ public sealed partial class ParticleSystem
         public float widthOverTrail = 1f;
         /// <summary>A new trail point is laid once the particle has moved this far.</summary>
         public float minVertexDistance = 0.2f;
+    }
+
+    /// <summary>
+    /// Lets particles meet the box and sphere colliders of the chosen layers near the emitter: a particle
+    /// inside one dies, or, with a bounce above 0, is put back on its surface with its speed into it reversed
+    /// and scaled by the bounce.
+    /// </summary>
+    public sealed class CollisionModule
+    {
+        public bool enabled;
+        /// <summary>Layer mask of the colliders the particles meet.</summary>
+        public int collidesWith = ~0;
+        /// <summary>0 kills a particle that touches a collider; above 0 the share of its speed it bounces back with.</summary>
+        public float bounce;
+        /// <summary>Colliders within this distance of the emitter are met; further ones are left out.</summary>
+        public float reach = 60f;
     }
 
     /// <summary>What a single emission sets instead of the main module and the shape; unset values keep those.</summary>

@@ -28,6 +28,7 @@ public sealed partial class ParticleSystem : Renderer
     public VelocityOverLifetimeModule velocityOverLifetime = new();
     public NoiseModule noise = new();
     public TrailModule trails = new();
+    public CollisionModule collision = new();
 
     [NonSerialized] private Particle[] _particles = Array.Empty<Particle>();
     [NonSerialized] private int _alive;
@@ -131,6 +132,7 @@ public sealed partial class ParticleSystem : Renderer
         bool drifting = velocityOverLifetime.enabled;
         bool wandering = noise.enabled;
         _noiseTime += dt * noise.scrollSpeed;
+        bool colliding = collision.enabled && GatherColliders();
         for (int i = 0; i < _alive;)
         {
             ref Particle p = ref _particles[i];
@@ -149,6 +151,11 @@ public sealed partial class ParticleSystem : Renderer
             }
             if (wandering) step += NoiseAt(p.position);
             p.position += step * dt;
+            if (colliding && Collide(ref p))
+            {
+                RemoveAt(i);
+                continue;
+            }
             if (p.hasTrail) AddTrailPoint(i, ref p);
             i++;
         }
@@ -187,7 +194,7 @@ public sealed partial class ParticleSystem : Renderer
 
     private Vector3 ShapePosition(Vector3 origin, Quaternion rotation)
     {
-        Vector3 offset = Random.insideUnitSphere * shape.radius;
+        Vector3 offset = Vector3.Scale(Random.insideUnitSphere * shape.radius, shape.scale);
         return main.worldSpace ? origin + rotation * offset : offset;
     }
 

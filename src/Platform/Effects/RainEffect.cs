@@ -3,10 +3,12 @@ namespace Haulier.Platform;
 /// <summary>
 /// Falling rain in a box that follows a target (the main camera when none is set): streaks drawn
 /// along their fall, pushed by the wind, with an optional splash where they land. The intensity 0..1
-/// sets how many drops fall and how fast; at 0 the drops in the air land and none follow.
-/// Simulated in game time; nothing is allocated per frame.
+/// sets how many drops fall and how fast; at 0 the drops in the air land and none follow. With its
+/// collision on, drops land on the first collider below them (a coarse height field from a few down
+/// casts a frame), so roofs keep the ground under them dry; otherwise they land a fixed depth below the
+/// target. Simulated in game time; nothing is allocated per frame.
 /// </summary>
-public sealed class RainEffect : Renderer
+public sealed partial class RainEffect : Renderer
 {
     /// <summary>0 dry, 1 the heaviest rain.</summary>
     public float intensity = 1f;
@@ -20,6 +22,8 @@ public sealed class RainEffect : Renderer
     public float radius = 14f;
     public float height = 14f;
     public float floorBelowTarget = 1.6f;
+    /// <summary>Whether drops land on colliders (of these layers) or at the fixed depth below the target.</summary>
+    public readonly ParticleSystem.CollisionModule collision = new() { enabled = true };
     /// <summary>Horizontal drift in metres per second, added to every drop's fall.</summary>
     public Vector3 wind;
     /// <summary>How long a streak's trail is, as the distance it falls in this many seconds.</summary>
@@ -67,11 +71,11 @@ public sealed class RainEffect : Renderer
         if (dt <= 0f) return;
         EnsureCapacity();
         _centre = Centre();
+        RefreshGround();
         MoveDrops(dt);
         AgeSplashes(dt);
         int wanted = wantedDrops;
-        float floor = _centre.y - floorBelowTarget;
-        while (_dropCount < wanted) _drops[_dropCount++] = RandomPoint(floor, _centre.y + height);
+        while (_dropCount < wanted) _drops[_dropCount++] = NewDrop(0f, bornAnywhere: true);
     }
 
     internal override Matrix4x4 drawMatrix => Matrix4x4.identity;
@@ -116,8 +120,10 @@ public sealed class RainEffect : Renderer
         }
         // Spare slots collapse to a point, so the buffers keep their size and draw nothing.
         for (int v = quad * 4; v < _vertices.Length; v++) _vertices[v] = _centre;
-        float floor = _centre.y - floorBelowTarget;
-        var box = new Vector3(radius * 2f + 1f, height + floorBelowTarget + trail.magnitude + splashSize, radius * 2f + 1f);
+        // Landing on colliders, drops may reach ground well below the fixed floor.
+        float below = floorBelowTarget + (collision.enabled ? GroundReach : 0f);
+        float floor = _centre.y - below;
+        var box = new Vector3(radius * 2f + 1f, height + below + trail.magnitude + splashSize, radius * 2f + 1f);
         _mesh!.MarkChanged(new Bounds(new Vector3(_centre.x, floor + box.y * 0.5f - splashSize, _centre.z), box));
         return _mesh;
     }
@@ -132,7 +138,6 @@ public sealed class RainEffect : Renderer
     private void MoveDrops(float dt)
     {
         Vector3 step = dropVelocity * dt;
-        float floor = _centre.y - floorBelowTarget;
         float top = _centre.y + height;
         int wanted = wantedDrops;
         for (int i = 0; i < _dropCount;)
@@ -141,6 +146,7 @@ public sealed class RainEffect : Renderer
             // Drops the target has driven away from come round from the far side, so the box never empties.
             p.x = Wrap(p.x, _centre.x);
             p.z = Wrap(p.z, _centre.z);
+            float floor = FloorAt(p.x, p.z);
             if (p.y <= floor)
             {
                 if (splash) AddSplash(new Vector3(p.x, floor, p.z));
@@ -149,11 +155,22 @@ public sealed class RainEffect : Renderer
                     _drops[i] = _drops[--_dropCount];
                     continue;
                 }
-                p = RandomPoint(top - (floor - p.y), top);
+                p = NewDrop(floor - p.y, bornAnywhere: false);
             }
             else if (p.y > top) p.y = top;
             _drops[i++] = p;
         }
+    }
+
+    // A new drop over a random spot: anywhere between its floor and the top, or just under the top by
+    // up to how far the landed drop overshot, so the fall stays even.
+    private Vector3 NewDrop(float overshoot, bool bornAnywhere)
+    {
+        float x = _centre.x + (Random.value * 2f - 1f) * radius;
+        float z = _centre.z + (Random.value * 2f - 1f) * radius;
+        float top = _centre.y + height;
+        float y = bornAnywhere ? Mathf.Lerp(Math.Min(FloorAt(x, z), top), top, Random.value) : top - overshoot * Random.value;
+        return new Vector3(x, y, z);
     }
 
     private void AgeSplashes(float dt)
@@ -170,11 +187,6 @@ public sealed class RainEffect : Renderer
     {
         if (_splashCount < _splashes.Length) _splashes[_splashCount++] = new Splash { position = at };
     }
-
-    private Vector3 RandomPoint(float low, float high) => new(
-        _centre.x + (Random.value * 2f - 1f) * radius,
-        Mathf.Lerp(low, high, Random.value),
-        _centre.z + (Random.value * 2f - 1f) * radius);
 
     private float Wrap(float value, float centre)
     {

@@ -15,6 +15,8 @@ internal sealed class NullRenderBackend : IRenderBackend
     public int postProcessedViews { get; private set; }
     /// <summary>World-space canvas commands drawn this frame, over every camera.</summary>
     public int canvasCommands { get; private set; }
+    /// <summary>Views whose opaque picture was copied for their glass this frame.</summary>
+    public int opaqueCopies { get; private set; }
 
     public void BeginFrame()
     {
@@ -23,6 +25,7 @@ internal sealed class NullRenderBackend : IRenderBackend
         occludedViews = 0;
         postProcessedViews = 0;
         canvasCommands = 0;
+        opaqueCopies = 0;
     }
 
     public void DrawView(RenderView view)
@@ -32,6 +35,7 @@ internal sealed class NullRenderBackend : IRenderBackend
         shadowItems += view.shadowCasters.Count;
         if (view.camera.rendererIndex == Camera.AmbientOcclusionRenderer) occludedViews++;
         if (view.camera.renderPostProcessing && view.camera.targetTexture is null) postProcessedViews++;
+        if (view.camera.requiresOpaqueTexture) opaqueCopies++;
         RenderTexture? target = view.camera.targetTexture;
         if (target is null) return;
         if (view.camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) return;

@@ -42,6 +42,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         int cascades = view.shadows && _shadowTexture != 0 ? view.cascadeCount : 0;
         DrawItems(view, view.opaque, view.opaqueBatches, cascades, transparent: false);
         if (camera.clearFlags == CameraClearFlags.Skybox) DrawSky(camera);
+        if (camera.requiresOpaqueTexture) CopyOpaque(camera, targetWidth, targetHeight);
         DrawItems(view, view.transparent, view.transparentBatches, cascades, transparent: true);
         DrawCanvases(view);
         End3D();
@@ -59,6 +60,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
     {
         ReleaseResources();
         ReleasePostProcess();
+        ReleaseOpaqueCopies();
     }
 
     private bool BeginTarget(Camera camera, out int width, out int height)
@@ -67,6 +69,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
         {
             RlRenderTexture target = TargetFor(texture);
             Raylib.BeginTextureMode(target);
+            _framebuffer = target.Id;
             width = texture.width;
             height = texture.height;
             return true;
@@ -83,11 +86,13 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend
             }
             _sceneTargetUsed = true;
             Raylib.BeginTextureMode(scene);
+            _framebuffer = scene.Id;
             width = scene.Texture.Width;
             height = scene.Texture.Height;
             return true;
         }
         // Raylib's framebuffer size keeps the last off-screen target's; the window's own is the render size.
+        _framebuffer = 0;
         width = Raylib.GetRenderWidth();
         height = Raylib.GetRenderHeight();
         return false;

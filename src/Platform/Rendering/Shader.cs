@@ -13,6 +13,9 @@ public sealed class Shader : Object
 
     internal static readonly PropertySheet globals = new();
 
+    /// <summary>The global texture a camera that asks for it gets its opaque picture in, for the blended pass to read.</summary>
+    public const string CameraOpaqueTexture = "_CameraOpaqueTexture";
+
     /// <summary>Bumped when a name is registered again, so the backend recompiles.</summary>
     internal int sourceVersion;
 

@@ -23,6 +23,8 @@ public static class GameContent
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
         Misc.GroundMaterialsTemplate.Register();
+        Misc.Rain.RainSystemTemplate.Register();
+        Misc.Rain.RainParticlesTemplates.Register();
         Misc.MapPoints.ArrowTemplate.Register();
         Misc.MapPoints.Icon.JobIconTemplate.Register();
         Misc.Images.BuiltinPictures.Register();

@@ -1,4 +1,5 @@
 using Haulier.Game.Content.Map;
+using Haulier.Game.Content.Misc.Rain;
 using Haulier.Game.Content.Scenes.Main;
 using Haulier.Game.Content.UI;
 using Haulier.Game.Content.Vehicle.Truck;
@@ -11,8 +12,8 @@ namespace Haulier.Game.Content.Scenes.WeatherTest;
 
 /// <summary>
 /// A look-check for the weather: a generated highway square handed to the sky as a loaded tile would be,
-/// a parked TA-2002 on its road, the driving scene's sky with its weather, and the debug panel, whose
-/// rain slider a script moves: 11:00, rain to 1 at 2 s, back to 0 at 40 s, so screenshots show the
+/// a parked TA-2002 on its road, the driving scene's sky with its weather, rain, lightning and ambience
+/// (F8 sits the camera in the cab), and the debug panel, whose rain slider a script moves: 11:00, rain to 1 at 2 s, back to 0 at 40 s, so screenshots show the
 /// road dry, wet and dry again.
 /// </summary>
 public static class WeatherTestScene
@@ -60,6 +61,13 @@ public static class WeatherTestScene
         SkyValues values = MainScene.AddSkyValues(sky, null);
         GameObjectHolder.skyValues = values;
         GameObjectHolder.truck = truck;
+        GameObjectHolder.truckController = controller;
+        GameObjectHolder.jsonTruck = new Profile.JsonClasses.Truck { Brand = design.brand, Model = design.model };
+        values.lightning = LightningBuilder.Build(misc.transform).gameObject;
+        var other = new GameObject("Other");
+        other.transform.SetParent(misc.transform, false);
+        AmbienceBuilder.Build(other.transform).SetSounds(false);
+        skyObject.AddComponent<SeatViewKey>();
         RectTransform ui = MenuUi.Canvas(MainInit.UiPath);
         MainScene.BuildWeatherDebug(ui, values).SetActive(true);
         skyObject.AddComponent<WeatherTestSpell>().tile = road.GetComponent<MapMaterials>();

@@ -72,7 +72,7 @@ internal static class TruckInterior
         glass.sharedMaterial = Misc.UIRender.NavigationScreen.material;
         glass.shadowCastingMode = ShadowCastingMode.Off;
         Driver(b, new Vector3(at.eye.x, floor, seatZ), at.hub);
-        Rain(b, cab);
+        TruckRainGlass.Build(b);
         Interior cabin = interior.gameObject.AddComponent<Interior>();
         cabin.orgWheelPos = b.Node("Interior/Wheel").localPosition;
     }
@@ -197,24 +197,5 @@ internal static class TruckInterior
         DriverHands driverHands = figure.gameObject.AddComponent<DriverHands>();
         driverHands.driverMaterials.Add(b.look.cab);
         figure.gameObject.AddComponent<DriverMotion>();
-    }
-
-    private static void Rain(TruckBuilder b, CabFrame cab)
-    {
-        Material front = new(Shader.Find("Haulier/Transparent")!) { name = "RainFront", color = new Color(0.8f, 0.86f, 0.92f, 0.08f) };
-        Material side = new(Shader.Find("Haulier/Transparent")!) { name = "RainSide", color = new Color(0.8f, 0.86f, 0.92f, 0.08f) };
-        Glass(b, "Interior/RainLow", "WindowsFront", front, new Vector3(0f, (cab.belt + cab.screenTop) * 0.5f, cab.front - 0.12f), new Vector3(cab.halfWidth * 1.8f, cab.screenTop - cab.belt, 0.01f));
-        Glass(b, "Interior/RainLow", "WindowsSide", side, new Vector3(-cab.halfWidth + 0.04f, cab.belt + 0.4f, cab.front - 0.7f), new Vector3(0.01f, 0.7f, 0.8f));
-        Glass(b, "Interior", "RainHigh", front, new Vector3(0f, (cab.belt + cab.screenTop) * 0.5f, cab.front - 0.14f), new Vector3(cab.halfWidth * 1.8f, cab.screenTop - cab.belt, 0.01f));
-        b.Node("Interior/RainLow").gameObject.SetActive(false);
-        b.Node("Interior/RainHigh").gameObject.SetActive(false);
-    }
-
-    private static void Glass(TruckBuilder b, string parent, string name, Material material, Vector3 centre, Vector3 size)
-    {
-        var s = new ShapeSet();
-        s.Box(Surface.Glass, ShapeSet.Tone(Color.white, false), centre, size);
-        Transform pane = b.Emit(s, parent, name);
-        pane.GetComponent<MeshRenderer>()!.sharedMaterial = material;
     }
 }

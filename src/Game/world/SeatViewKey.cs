@@ -8,7 +8,7 @@ namespace Haulier.Game.World;
 /// F8, for looking at the rain from the driver's seat: the main camera sits at the truck's
 /// "Pivots/Camera/Interior" looking ahead, the cab's inside shows, the truck counts as in the cab
 /// view (so the windscreen shows its drops at the chosen quality) and the ambience plays as heard
-/// in the cab. Again, and the camera goes back to whatever placed it before.
+/// in the cab. Again, and the camera goes back where it was and to whatever placed it.
 /// </summary>
 public sealed class SeatViewKey : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class SeatViewKey : Behaviour
 
     public bool seated;
     private readonly List<Behaviour> _paused = new();
+    private Vector3 _outPosition;
+    private Quaternion _outRotation;
 
     protected override void Update()
     {
@@ -39,8 +41,17 @@ public sealed class SeatViewKey : Behaviour
         }
         seated = !seated;
         // Whatever moves the camera outside waits while it sits in the cab.
-        if (seated) PauseMovers(main);
-        else ResumeMovers();
+        if (seated)
+        {
+            _outPosition = main.transform.position;
+            _outRotation = main.transform.rotation;
+            PauseMovers(main);
+        }
+        else
+        {
+            main.transform.SetPositionAndRotation(_outPosition, _outRotation);
+            ResumeMovers();
+        }
         Transform? interior = truck.transform.Find("Interior");
         if (interior != null) interior.gameObject.SetActive(seated);
         main.requiresOpaqueTexture = seated;

@@ -219,6 +219,8 @@ public sealed partial class SkyValues
         }
         GameObject copy = Instantiate(wipers.gameObject, drops);
         copy.name = WipersCopyName;
+        // On the drops' layer: the drops meet the boxes, the falling rain and the drop camera's picture do not.
+        foreach (Transform part in copy.GetComponentsInChildren<Transform>(true)) part.gameObject.layer = drops.gameObject.layer;
         copy.SetActive(true);
         Transform t = copy.transform;
         t.localScale = new Vector3(16f, 16f, 16f);

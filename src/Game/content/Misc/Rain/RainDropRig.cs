@@ -14,7 +14,8 @@ public static class RainDropRig
     public const int Layer = 30;
     public const float Scale = 16f;
     public const float OffsetX = -1f;
-    public const float PlaneZ = -8f;
+    /// <summary>The drops' depth: where the wiper arms of a cab land (−48 + 16 × their z), inside every model's wiper box.</summary>
+    public const float PlaneZ = -31f;
     /// <summary>The picture's span on the plane: x from the left edge to the right, y from the foot to the top.</summary>
     public const float Left = -20f, Right = 44f, Bottom = -12f, Top = 12f;
     /// <summary>Where the side window's drops fall, right of the windscreen's span.</summary>

@@ -66,9 +66,9 @@ public static class RainParticlesTemplates
         ParticleSystem rings = System(root.transform, "Puddles", new Vector3(0f, 0.05f, 0f), Quaternion.Euler(-90f, 0f, 0f));
         rings.main.startLifetime = 0.5f;
         rings.main.startSpeed = 0f;
-        rings.main.startSize = 0.35f;
+        rings.main.startSize = 0.12f;
         rings.main.maxParticles = 200;
-        rings.main.startColor = new Color(0.7f, 0.75f, 0.8f, 0.35f);
+        rings.main.startColor = new Color(0.66f, 0.7f, 0.75f, 0.22f);
         rings.shape.radius = 9f;
         rings.shape.scale = new Vector3(1f, 1f, 0.01f);
         rings.colorOverLifetime.endColor = new Color(0.7f, 0.75f, 0.8f, 0f);
@@ -76,7 +76,7 @@ public static class RainParticlesTemplates
         ParticleSystem splash = System(root.transform, "Splash", new Vector3(0f, 0.05f, 0f), Quaternion.Euler(-90f, 0f, 0f));
         splash.main.startLifetime = 0.3f;
         splash.main.startSpeed = 1.6f;
-        splash.main.startSize = 0.07f;
+        splash.main.startSize = 0.04f;
         splash.main.gravityModifier = 1f;
         splash.main.maxParticles = 240;
         splash.main.startColor = Water;

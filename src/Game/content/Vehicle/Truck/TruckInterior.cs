@@ -1,5 +1,7 @@
 using Haulier.Game.Truck;
+using Haulier.Game.World;
 using Haulier.Platform;
+using Haulier.Platform.UI;
 
 namespace Haulier.Game.Content.Vehicle.Truck;
 
@@ -155,6 +157,9 @@ internal static class TruckInterior
         camera.targetTexture = view;
         camera.fieldOfView = 30f;
         camera.farClipPlane = 300f;
+        // A mirror's picture need not follow every frame: rendered by hand at a lower rate.
+        camera.enabled = false;
+        cam.gameObject.AddComponent<DelayedRender>();
     }
 
     private static void Driver(TruckBuilder b, Vector3 seat, Vector3 column)

@@ -19,6 +19,8 @@ public sealed class NoRain : Behaviour
     public bool entered;
     public float drops;
     public float intensity;
+    // What the falling rain's collision was at entry: the rain lands on colliders anyway, so leaving restores it.
+    private bool _rainCollided, _fallCollided;
 
     private static readonly int DropsId = Shader.PropertyToID("_Drops");
     private static readonly int IntensityId = Shader.PropertyToID("_Intensity");
@@ -68,8 +70,8 @@ public sealed class NoRain : Behaviour
             ParticleSystem? fall = Find<ParticleSystem>(system, SkyValues.RainFallName);
             if (collide)
             {
-                if (rain != null) rain.collision.enabled = inside;
-                if (fall != null) fall.collision.enabled = inside;
+                if (rain != null) rain.collision.enabled = Collide(inside, rain.collision.enabled, ref _rainCollided);
+                if (fall != null) fall.collision.enabled = Collide(inside, fall.collision.enabled, ref _fallCollided);
             }
             else
             {
@@ -105,6 +107,14 @@ public sealed class NoRain : Behaviour
                 window.SetFloat(IntensityId, intensity);
             }
         }
+    }
+
+    // On at entry, remembering what it was; back to that at exit.
+    private static bool Collide(bool inside, bool current, ref bool before)
+    {
+        if (!inside) return before;
+        before = current;
+        return true;
     }
 
     // The rain system's parts are found inactive too: the drops are off outside the cab, the rain without dynamic lights.

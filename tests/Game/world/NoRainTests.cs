@@ -81,7 +81,8 @@ public sealed class NoRainTests : IDisposable
 
         zone.DispatchTriggerExit(_truck);
         Assert.True(_spray.activeSelf && front.emission.enabled && rain.gameObject.activeSelf);
-        Assert.False(collide && rain.collision.enabled);
+        // The rain's own collision setting comes back.
+        Assert.False(rain.collision.enabled);
         Assert.False(sky.noRainArea);
     }
 

@@ -86,4 +86,39 @@ public sealed class RainEffectTests : IDisposable
         Assert.InRange(bounds.center.z, -201f, -199f);
         Assert.True(bounds.min.y < 30f && bounds.max.y > 40f);
     }
+
+    [Fact]
+    public void Drops_land_on_the_first_collider_below_so_a_roof_keeps_the_ground_under_it_dry()
+    {
+        var ground = new GameObject("Ground").AddComponent<BoxCollider>();
+        ground.size = new Vector3(100f, 1f, 100f);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        var roof = new GameObject("Roof").AddComponent<BoxCollider>();
+        roof.size = new Vector3(6f, 0.2f, 6f);
+        roof.transform.position = new Vector3(0f, 1.2f, 0f);
+        RainEffect rain = Rain(1f);
+        rain.target = _camera.transform;
+        _engine.Step(RainEffect.GroundCells * RainEffect.GroundCells / RainEffect.CastsPerFrame + 2);
+
+        Assert.Equal(1.3f, rain.FloorAt(0.5f, -0.5f), 2);
+        Assert.Equal(0f, rain.FloorAt(9f, 9f), 2);
+        _engine.StepSeconds(1f);
+        Assert.True(rain.splashCount > 0);
+
+        rain.collision.enabled = false;
+        Assert.Equal(2f - rain.floorBelowTarget, rain.FloorAt(0.5f, -0.5f), 3);
+    }
+
+    [Fact]
+    public void Layers_left_out_of_the_rains_mask_do_not_stop_it()
+    {
+        var roof = new GameObject("Roof") { layer = 30 }.AddComponent<BoxCollider>();
+        roof.size = new Vector3(6f, 0.2f, 6f);
+        roof.transform.position = new Vector3(0f, 1.2f, 0f);
+        RainEffect rain = Rain(1f);
+        rain.target = _camera.transform;
+        rain.collision.collidesWith = ~(1 << 30);
+        _engine.Step(RainEffect.GroundCells * RainEffect.GroundCells / RainEffect.CastsPerFrame + 2);
+        Assert.Equal(2f - rain.floorBelowTarget, rain.FloorAt(0.5f, -0.5f), 3);
+    }
 }

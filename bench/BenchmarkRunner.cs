@@ -41,6 +41,7 @@ internal static class BenchmarkRunner
         new DealerScenario(DealerScenario.Load.Accessories),
         new DealerScenario(DealerScenario.Load.Chassis),
         new WeatherScenario(),
+        new RainScenario(),
         new RouteScenario(),
         new JobBoardScenario(),
         new SkinsScenario(),

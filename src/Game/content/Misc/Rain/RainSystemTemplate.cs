@@ -29,7 +29,7 @@ public static class RainSystemTemplate
         go.transform.SetParent(root, false);
         RainEffect rain = go.AddComponent<RainEffect>();
         rain.intensity = 0f;
-        rain.maxDrops = 2600;
+        rain.maxDrops = 2000;
         rain.radius = 16f;
         rain.height = 16f;
         rain.minSpeed = 9f;
@@ -93,7 +93,7 @@ public static class RainSystemTemplate
 
         float frontX = -1f, sideX = (RainDropRig.SideLeft + RainDropRig.Right) * 0.5f;
         // Drops that sit and gather, small and many.
-        ParticleSystem front = Drop(rig.transform, "ParticleFront", new Vector3(frontX, 0f), new Vector2(20f, 13f), 0.55f, 7f, 900);
+        ParticleSystem front = Drop(rig.transform, "ParticleFront", new Vector3(frontX, 0f), new Vector2(20f, 13f), 0.55f, 4.5f, 650);
         front.velocityOverLifetime.y = -0.4f;
         front.noise.enabled = true;
         front.noise.strength = 1f;
@@ -110,7 +110,7 @@ public static class RainSystemTemplate
         run.trails.minVertexDistance = 0.4f;
         // A few fat ones in a downpour.
         Drop(rig.transform, "ParticleFrontBig", new Vector3(frontX, 0f), new Vector2(20f, 13f), 1.1f, 5f, 160).velocityOverLifetime.y = -0.8f;
-        Drop(rig.transform, "ParticleSide", new Vector3(sideX, 0f), new Vector2(10f, 13f), 0.5f, 4f, 500).velocityOverLifetime.x = -1f;
+        Drop(rig.transform, "ParticleSide", new Vector3(sideX, 0f), new Vector2(10f, 13f), 0.5f, 3f, 320).velocityOverLifetime.x = -1f;
         ParticleSystem sideRun = Drop(rig.transform, "ParticleSideTrail", new Vector3(sideX, 2f), new Vector2(10f, 11f), 0.45f, 1.6f, 80);
         sideRun.velocityOverLifetime.x = -4f;
         sideRun.velocityOverLifetime.y = -5f;

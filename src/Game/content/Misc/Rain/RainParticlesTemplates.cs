@@ -12,7 +12,7 @@ namespace Haulier.Game.Content.Misc.Rain;
 /// </summary>
 public static class RainParticlesTemplates
 {
-    private static readonly Color Water = new(0.78f, 0.82f, 0.86f, 0.5f);
+    private static readonly Color Water = new(0.8f, 0.84f, 0.88f, 0.6f);
 
     public static void Register()
     {
@@ -28,7 +28,7 @@ public static class RainParticlesTemplates
         ParticleSystem mist = System(root.transform, "Mist", new Vector3(0f, 0.6f, -3f), Quaternion.Euler(-8f, 180f, 0f));
         mist.main.startLifetime = 1.4f;
         mist.main.startSpeed = 2.5f;
-        mist.main.startSize = 1.6f;
+        mist.main.startSize = 2.2f;
         mist.main.maxParticles = 260;
         mist.main.startColor = new Color(0.8f, 0.83f, 0.87f, 0.16f);
         mist.shape.angle = 30f;
@@ -44,7 +44,7 @@ public static class RainParticlesTemplates
         ParticleSystem spray = System(root, name, Vector3.zero, Quaternion.Euler(-28f, 180f, 0f));
         spray.main.startLifetime = 0.55f;
         spray.main.startSpeed = 5.5f;
-        spray.main.startSize = 0.22f;
+        spray.main.startSize = 0.32f;
         spray.main.gravityModifier = 1f;
         spray.main.maxParticles = 220;
         spray.main.startColor = Water;

@@ -52,9 +52,11 @@ public static class RainShaders
             if (size.x <= 1) return mix(sky, sky * 1.4, drop);
             vec2 screen = gl_FragCoord.xy / vec2(size);
             // A drop is a small lens: it shows the world beyond it turned over and shrunk.
-            vec3 seen = texture(_CameraOpaqueTexture, clamp(screen - slope * 0.035 - vec2(0.0, drop * 0.02), 0.0, 1.0)).rgb;
+            vec3 seen = texture(_CameraOpaqueTexture, clamp(screen - slope * 0.02 - vec2(0.0, drop * 0.012), 0.0, 1.0)).rgb;
             float rim = clamp(length(slope), 0.0, 1.0);
-            return seen * (1.0 - 0.35 * rim) + vec3(0.9, 0.93, 1.0) * rim * rim * 0.35 * (0.4 + _RainDropsReflection);
+            // Lit from above: a bright cap, the underside a little darker, the middle the bent view.
+            float lit = clamp(-slope.y, 0.0, 1.0);
+            return seen * (1.0 - 0.15 * rim) + vec3(0.9, 0.93, 1.0) * lit * 0.18 * (0.4 + _RainDropsReflection);
         }
 
         """;

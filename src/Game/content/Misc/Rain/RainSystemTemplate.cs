@@ -93,7 +93,7 @@ public static class RainSystemTemplate
 
         float frontX = -1f, sideX = (RainDropRig.SideLeft + RainDropRig.Right) * 0.5f;
         // Drops that sit and gather, small and many.
-        ParticleSystem front = Drop(rig.transform, "ParticleFront", new Vector3(frontX, 0f), new Vector2(20f, 13f), 0.55f, 4.5f, 650);
+        ParticleSystem front = Drop(rig.transform, "ParticleFront", new Vector3(frontX, 0f), new Vector2(20f, 13f), 0.34f, 3.5f, 450);
         front.velocityOverLifetime.y = -0.4f;
         front.noise.enabled = true;
         front.noise.strength = 1f;
@@ -101,7 +101,7 @@ public static class RainSystemTemplate
         front.trails.enabled = true;
         front.trails.minVertexDistance = 0.3f;
         // Drops that run down the glass and leave a wet line.
-        ParticleSystem run = Drop(rig.transform, "ParticleFrontTrail", new Vector3(frontX, 3f), new Vector2(20f, 10f), 0.5f, 2.4f, 120);
+        ParticleSystem run = Drop(rig.transform, "ParticleFrontTrail", new Vector3(frontX, 3f), new Vector2(20f, 10f), 0.3f, 2.4f, 100);
         run.velocityOverLifetime.y = -6f;
         run.trails.enabled = true;
         run.trails.ratio = 1f;
@@ -109,9 +109,9 @@ public static class RainSystemTemplate
         run.trails.widthOverTrail = 0.5f;
         run.trails.minVertexDistance = 0.4f;
         // A few fat ones in a downpour.
-        Drop(rig.transform, "ParticleFrontBig", new Vector3(frontX, 0f), new Vector2(20f, 13f), 1.1f, 5f, 160).velocityOverLifetime.y = -0.8f;
-        Drop(rig.transform, "ParticleSide", new Vector3(sideX, 0f), new Vector2(10f, 13f), 0.5f, 3f, 320).velocityOverLifetime.x = -1f;
-        ParticleSystem sideRun = Drop(rig.transform, "ParticleSideTrail", new Vector3(sideX, 2f), new Vector2(10f, 11f), 0.45f, 1.6f, 80);
+        Drop(rig.transform, "ParticleFrontBig", new Vector3(frontX, 0f), new Vector2(20f, 13f), 0.62f, 4f, 90).velocityOverLifetime.y = -0.8f;
+        Drop(rig.transform, "ParticleSide", new Vector3(sideX, 0f), new Vector2(10f, 13f), 0.3f, 3f, 260).velocityOverLifetime.x = -1f;
+        ParticleSystem sideRun = Drop(rig.transform, "ParticleSideTrail", new Vector3(sideX, 2f), new Vector2(10f, 11f), 0.28f, 1.6f, 60);
         sideRun.velocityOverLifetime.x = -4f;
         sideRun.velocityOverLifetime.y = -5f;
         sideRun.trails.enabled = true;

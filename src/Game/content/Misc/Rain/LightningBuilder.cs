@@ -5,7 +5,7 @@ using Haulier.Platform;
 namespace Haulier.Game.Content.Misc.Rain;
 
 /// <summary>
-/// "Misc/Lightning", inactive until rain: a bolt of thin flat quads far off ("Additive", added without
+/// "Misc/Lightning", inactive until rain: a bolt of thin flat quads far off on its right ("Additive", added without
 /// fog so it shows through the murk), a glow in the cloud base ("Particle"), a long-range light that
 /// flashes the world ("Light"), and the thunder's source on the "Environment" group.
 /// </summary>
@@ -23,7 +23,7 @@ public static class LightningBuilder
 
         var light = new GameObject(Lightning.LightName);
         light.transform.SetParent(go.transform, false);
-        light.transform.localPosition = new Vector3(0f, CloudBase * 0.6f, Distance * 0.5f);
+        light.transform.localPosition = new Vector3(Distance * 0.5f, CloudBase * 0.6f, 0f);
         Light l = light.AddComponent<Light>();
         l.type = LightType.Point;
         l.range = 3000f;
@@ -32,7 +32,7 @@ public static class LightningBuilder
 
         var glow = new GameObject(Lightning.ParticleName);
         glow.transform.SetParent(go.transform, false);
-        glow.transform.localPosition = new Vector3(0f, CloudBase, Distance);
+        glow.transform.localPosition = new Vector3(Distance, CloudBase, 0f);
         ParticleSystem p = glow.AddComponent<ParticleSystem>();
         p.main.playOnAwake = false;
         p.main.startLifetime = 0.6f;
@@ -47,7 +47,8 @@ public static class LightningBuilder
 
         var bolt = new GameObject(Lightning.AdditiveName);
         bolt.transform.SetParent(go.transform, false);
-        bolt.transform.localPosition = new Vector3(0f, 0f, Distance);
+        // The strike turns the object to the viewer's heading less about 90 degrees: its right side is ahead.
+        bolt.transform.SetLocalPositionAndRotation(new Vector3(Distance, 0f, 0f), Quaternion.Euler(0f, 90f, 0f));
         bolt.AddComponent<MeshFilter>().sharedMesh = BoltMesh();
         MeshRenderer r = bolt.AddComponent<MeshRenderer>();
         r.sharedMaterial = new Material(Shader.Find(RainShaders.Additive)!) { name = "LightningBolt", color = new Color(0.85f, 0.9f, 1f, 1f) };
@@ -70,9 +71,9 @@ public static class LightningBuilder
         var random = new System.Random(17);
         var vertices = new List<Vector3>();
         var triangles = new List<int>();
-        Channel(random, vertices, triangles, new Vector3(0f, CloudBase, 0f), 0f, 26, 2.6f);
-        Channel(random, vertices, triangles, new Vector3(-6f, CloudBase * 0.62f, 0f), CloudBase * 0.3f, 9, 1.4f);
-        Channel(random, vertices, triangles, new Vector3(10f, CloudBase * 0.4f, 0f), CloudBase * 0.2f, 6, 1.1f);
+        Channel(random, vertices, triangles, new Vector3(0f, CloudBase, 0f), 0f, 26, 4.5f);
+        Channel(random, vertices, triangles, new Vector3(-6f, CloudBase * 0.62f, 0f), CloudBase * 0.3f, 9, 2.4f);
+        Channel(random, vertices, triangles, new Vector3(10f, CloudBase * 0.4f, 0f), CloudBase * 0.2f, 6, 1.8f);
         var mesh = new Mesh { name = "LightningBolt", vertices = [.. vertices], triangles = [.. triangles] };
         var uv = new Vector2[vertices.Count];
         for (int i = 0; i < uv.Length; i++) uv[i] = new Vector2(0.5f, 0.5f);

@@ -21,11 +21,10 @@ public static partial class CityAreaBuilder
         NoRainZone(garage, "NoRain", new Vector3(lot.length, 6f, 8f), collide: false);
     }
 
-    /// <summary>A trigger on the truck's layer, the size given, with its foot on the ground.</summary>
+    /// <summary>A trigger the size given with its foot on the ground; it hears the truck's layer only.</summary>
     internal static NoRain NoRainZone(Transform parent, string name, Vector3 size, bool collide)
     {
         Transform zone = Child(parent, name);
-        zone.gameObject.layer = Layers.PlayerTruck;
         Volume(zone.gameObject, size, size.y * 0.5f);
         NoRain noRain = zone.gameObject.AddComponent<NoRain>();
         noRain.collide = collide;

@@ -22,7 +22,7 @@ public static partial class TileBuilder
         int at = (piece.first + piece.last) / 2;
         Vector3 point = piece.highway.points[at];
         Vector3 along = piece.highway.points[Math.Min(at + 1, piece.highway.points.Count - 1)] - piece.highway.points[Math.Max(at - 1, 0)];
-        var zone = new GameObject("StopRain") { layer = Layers.PlayerTruck };
+        var zone = new GameObject("StopRain");
         zone.transform.SetParent(tile.root, false);
         zone.transform.SetPositionAndRotation(point, Quaternion.LookRotation(new Vector3(along.x, 0f, along.z).normalized));
         BoxCollider box = zone.AddComponent<BoxCollider>();

@@ -37,6 +37,10 @@ public static class GameContent
         UI.SettingsWindow.Register();
         UI.Windows.AutoQualityWindow.Register();
         UI.SeatPositionWindow.Register();
+        UI.Windows.FuelWindow.Register();
+        UI.Windows.RepairWindow.Register();
+        UI.Windows.FuelRepairWindow.Register();
+        UI.Windows.SleepWindow.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);

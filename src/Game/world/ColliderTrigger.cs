@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulier.Game.Jobs;
 using Haulier.Platform;
 using Haulier.Platform.Storage;
 
@@ -81,7 +82,9 @@ public sealed class ColliderTrigger : Behaviour
         }
         GameObject window = Instantiate(template, ui.transform);
         window.name = WindowName;
-        // Waits for FillFuel (Services): for Fuel, literPrice of the FillFuel on "UI/FuelWindow" = this point's literPrice.
+        if (Type != TriggerType.Fuel) return;
+        FillFuel? fuel = window.GetComponent<FillFuel>();
+        if (fuel != null) fuel.literPrice = literPrice;
     }
 
     private int AreaNumber()

@@ -1,4 +1,5 @@
 using Haulier.Game.Content;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform.Storage;
@@ -55,7 +56,6 @@ public sealed class ServiceTriggerTests : IDisposable
     [Fact]
     public void A_fuel_point_opens_the_fuel_window_while_the_truck_stands_in_it_and_hides_its_marker()
     {
-        Resources.Register("UI/Windows/Fuel", () => new GameObject("Fuel window"));
         Transform fuel = _area.Find("Services/Fuel")!;
         Vector3 outside = fuel.position + Above;
 
@@ -74,17 +74,15 @@ public sealed class ServiceTriggerTests : IDisposable
         Assert.True(again != null && !ReferenceEquals(again, window));
     }
 
-    [Fact]
-    public void A_point_whose_window_is_not_in_the_game_yet_is_skipped_with_one_warning()
+    [Theory]
+    [InlineData(null, 1.95f)]
+    [InlineData(2.1f, 2.1f)]
+    public void A_fuel_point_hands_its_litre_price_to_the_fuel_window(float? set, float handed)
     {
-        Transform sleep = _area.Find("Services/Sleep")!;
-        for (int visit = 0; visit < 2; visit++)
-        {
-            _world.DriveTo(sleep.position + Vector3.up);
-            _world.DriveTo(sleep.position + Above);
-        }
-        Assert.Equal(1, _engine.CountLogs(LogType.Warning, "\"UI/Windows/Sleep\" is missing"));
-        Assert.True(sleep.Find("Sleep")!.gameObject.activeSelf);
+        Transform fuel = _area.Find("Services/Fuel")!;
+        if (set is float price) fuel.GetComponent<ColliderTrigger>()!.literPrice = price;
+        _world.DriveTo(fuel.position + Vector3.up);
+        Assert.Equal(handed, _engine.Get<FillFuel>("UI/FuelWindow")!.literPrice);
     }
 
     [Theory]
@@ -111,7 +109,6 @@ public sealed class ServiceTriggerTests : IDisposable
     [Fact]
     public void A_trailer_or_anything_not_the_truck_opens_nothing()
     {
-        Resources.Register("UI/Windows/Fuel", () => new GameObject("Fuel window"));
         Transform fuel = _area.Find("Services/Fuel")!;
         var trailer = new GameObject("Trailer") { layer = Layers.PlayerTrailer };
         trailer.AddComponent<BoxCollider>().size = new Vector3(2.5f, 4f, 13f);

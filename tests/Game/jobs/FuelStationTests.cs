@@ -14,9 +14,7 @@ public sealed class FuelStationTests : IDisposable
 
     private FillFuel Open(float fuel)
     {
-        _scene.truck.fuelTankCapacity = 400;
-        _scene.truck.fuel = fuel;
-        _scene.truck.fuelLeft = fuel * 400f;
+        _scene.SetFuel(400, fuel);
         Prefs.Balance = 1000f;
         return _scene.Open<FillFuel>(FuelWindow.Path, "FuelWindow");
     }
@@ -29,16 +27,15 @@ public sealed class FuelStationTests : IDisposable
         Assert.True(_scene.Click(Window + "/Wrap/Fill"));
         Assert.Equal("Stop", _scene.engine.Get<Text>(Window + "/Wrap/Fill/Text")!.text);
         Assert.False(_scene.engine.FindAny(Window + "/Wrap/Close")!.activeSelf);
-        _scene.engine.StepSeconds(1.98f);
+        _scene.engine.StepSeconds(1.975f);
         Assert.Equal(0f, fuel.fAmount);
 
-        _scene.engine.StepSeconds(0.03f);
+        _scene.engine.StepSeconds(0.025f);
         Assert.Equal(0.005f, fuel.fAmount, 5);
         Assert.Equal(3.9f, fuel.totalToPay, 3);
         Assert.Equal(2f, fuel.fAmount * fuel.tankCapacity, 3);
         _scene.engine.StepSeconds(1f);
-        // A tenth a second, less the frames each wait rounds up to.
-        Assert.InRange(fuel.fAmount, 0.08f, 0.106f);
+        Assert.Equal(0.105f, fuel.fAmount, 4);
         Assert.Equal(0.2f, _scene.truck.fuel);
     }
 
@@ -54,7 +51,7 @@ public sealed class FuelStationTests : IDisposable
         _scene.engine.StepSeconds(1.5f);
         Assert.Equal(0f, fuel.fAmount);
         _scene.engine.StepSeconds(1f);
-        Assert.InRange(fuel.fAmount, 0.04f, 0.056f);
+        Assert.Equal(0.055f, fuel.fAmount, 4);
     }
 
     [Fact]

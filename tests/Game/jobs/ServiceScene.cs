@@ -12,7 +12,7 @@ public sealed class ServiceScene : IDisposable
 {
     public readonly EngineHarness engine;
 
-    public ServiceScene(float frameTime = 0.01f)
+    public ServiceScene(float frameTime = 0.025f)
     {
         GameContent.Register();
         engine = EngineHarness.Start();
@@ -32,6 +32,14 @@ public sealed class ServiceScene : IDisposable
         window.name = name;
         engine.Step();
         return window.GetComponent<T>()!;
+    }
+
+    /// <summary>The tank's size and share; the litres follow, as the driving model keeps both.</summary>
+    public void SetFuel(int capacity, float share)
+    {
+        truck.fuelTankCapacity = capacity;
+        truck.fuel = share;
+        truck.fuelLeft = share * capacity;
     }
 
     /// <summary>Starts or stops the truck's engine and waits until the driving model sees it.</summary>

@@ -92,7 +92,8 @@ public sealed class Sleep : Behaviour
     {
         if (increase)
         {
-            if (hour == (int)maxSleepHour) return;
+            // At or above the maximum: a maximum below one hour must not let the picker run away.
+            if (hour >= maxSleepHour) return;
             hour++;
             if (hour == (int)maxSleepHour) ServiceWindow.SetInteractable(transform, "Wrap/Increase", false);
             ServiceWindow.SetInteractable(transform, "Wrap/Decrease", true);

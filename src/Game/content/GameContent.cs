@@ -41,6 +41,9 @@ public static class GameContent
         UI.Windows.RepairWindow.Register();
         UI.Windows.FuelRepairWindow.Register();
         UI.Windows.SleepWindow.Register();
+        UI.Windows.WashWindow.Register();
+        UI.PercentageBar.Register();
+        Misc.WasherParticlesTemplate.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);
         SceneManager.Register(Scenes.RenderTestScene.Name, Scenes.RenderTestScene.Build);

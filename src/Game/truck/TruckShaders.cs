@@ -15,6 +15,10 @@ public static class TruckShaders
     public const string Glass = "Zorvan/TruckGlass";
     public const string Lamps = "Zorvan/TruckLights";
     public const string Glow = "Zorvan/LampGlow";
+    public const string PlainClean = "Zorvan/TruckClean";
+    public const string WithSkinClean = "Zorvan/TruckWithSkinClean";
+    public const string GlassClean = "Zorvan/GlassClean";
+    public const string WheelClean = "Zorvan/WheelClean";
     public const string PaintColor = "ChassisColor";
     public const string SkinTexture = "_Skin";
     public const string AoTexture = "_AO";
@@ -40,6 +44,9 @@ public static class TruckShaders
             Plain => Body(Plain, ""),
             WithSkin => Body(WithSkin, "#define SKIN\n"),
             Glass => Body(Glass, "#define GLASS\n"),
+            PlainClean or WheelClean => Body(name, "#define CLEAN\n"),
+            WithSkinClean => Body(name, "#define SKIN\n#define CLEAN\n"),
+            GlassClean => Body(name, "#define GLASS\n#define CLEAN\n"),
             Lamps => new ShaderSource(Lamps, ShaderChunks.LitVertex, Fragment("#define LENS\n")) { defaults = BodyDefaults },
             Glow => new ShaderSource(Glow, ShaderChunks.LitVertex, GlowFragment)
             {
@@ -85,6 +92,8 @@ public static class TruckShaders
         uniform sampler2D _AO;
         uniform float _Dirtiness;
         uniform float _Dustiness;
+        uniform float _TruckRotation;
+        uniform float _TruckPosition;
         uniform float _ReflectionIntensity;
         uniform float _CubemapIntensity;
         uniform float _ColorCubemapIntensity;
@@ -134,8 +143,18 @@ public static class TruckShaders
             // Mud climbs from the wheels; dust settles all over.
             float low = 1.0 - smoothstep(0.04, 0.42, fragTexCoord.y);
             float dirt = clamp(_Dirtiness * (0.18 + 0.62 * low), 0.0, 0.8);
+            float dust = clamp(_Dustiness * 0.3, 0.0, 0.45);
+        #ifdef CLEAN
+            // In the wash the gantry wipes the dirt off what it has passed, along its own axis.
+            float turn = radians(_TruckRotation);
+            float along = fragPosition.x * cos(turn) + fragPosition.z * sin(turn);
+            float washed = smoothstep(_TruckPosition - 0.35, _TruckPosition + 0.35, along);
+            dirt *= 1.0 - washed;
+            dust *= 1.0 - washed;
+            albedo *= 1.0 - 0.12 * washed;
+        #endif
             albedo = mix(albedo, vec3(0.33, 0.27, 0.2), dirt);
-            albedo = mix(albedo, vec3(0.7, 0.64, 0.53), clamp(_Dustiness * 0.3, 0.0, 0.45));
+            albedo = mix(albedo, vec3(0.7, 0.64, 0.53), dust);
             float ao = texture(_AO, fragTexCoord).r;
             vec3 lit = albedo * Lighting(fragPosition, normal) * ao;
 

@@ -24,7 +24,7 @@ public sealed class CityPlan
 
     public readonly CityLayout city;
     public readonly List<int> arms;
-    public readonly CityLot garage, parking, fuel, repair, sleep;
+    public readonly CityLot garage, parking, fuel, repair, sleep, wash;
     public readonly CityLot[] trailerAreas = new CityLot[TrailerAreas];
     public readonly CityLot[] deliverAreas = new CityLot[DeliverAreas];
 
@@ -42,7 +42,8 @@ public sealed class CityPlan
         fuel = Lot("Fuel", 1, 90f, 1f, 40f, 26f);
         repair = Lot("Repair", 1, 165f, 1f, 36f, 26f);
         sleep = Lot("Sleep", 1, 240f, 1f, 36f, 26f);
-        lots = new[] { garage, parking, fuel, repair, sleep }.Concat(trailerAreas).Concat(deliverAreas).ToArray();
+        wash = Lot("Wash", 0, 228f, 1f, 44f, 26f);
+        lots = new[] { garage, parking, fuel, repair, sleep, wash }.Concat(trailerAreas).Concat(deliverAreas).ToArray();
     }
 
     /// <summary>Every yard of the city.</summary>

@@ -44,6 +44,7 @@ public static class MapIcons
             "Repair" => MenuPalette.Sky,
             "Sleep" => MenuPalette.Plum,
             "Deliver" => MenuPalette.Coral,
+            "Wash" => MenuPalette.Moss,
             _ => MenuPalette.Amber,
         };
         c.Circle(MenuPalette.Ink, 0.5f, 0.5f, 0.49f);
@@ -67,6 +68,10 @@ public static class MapIcons
                 c.Box(mark, 0.29f, 0.45f, 0.03f, 0.14f);
                 c.Box(mark, 0.56f, 0.5f, 0.16f, 0.06f, 0.03f);
                 c.Circle(mark, 0.37f, 0.53f, 0.06f);
+                break;
+            case "Wash":
+                c.Circle(mark, 0.5f, 0.42f, 0.16f);
+                c.Polygon(mark, 0.36f, 0.48f, 0.5f, 0.76f, 0.64f, 0.48f);
                 break;
             case "Deliver":
                 c.Box(mark, 0.38f, 0.5f, 0.025f, 0.24f);

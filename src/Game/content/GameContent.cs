@@ -43,6 +43,7 @@ public static class GameContent
         UI.Windows.SleepWindow.Register();
         UI.Windows.WashWindow.Register();
         UI.PercentageBar.Register();
+        UI.JobCompleteWindow.Register();
         Misc.WasherParticlesTemplate.Register();
         SceneManager.Register(Scenes.UiTestScene.Name, Scenes.UiTestScene.Build);
         SceneManager.Register(Scenes.PickerTestScene.Name, Scenes.PickerTestScene.Build);

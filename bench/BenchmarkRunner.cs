@@ -46,6 +46,7 @@ internal static class BenchmarkRunner
         new JobBoardScenario(),
         new SkinsScenario(),
         new TrafficScenario(),
+        new WashScenario(),
     };
 
     public static int Run(string which, string variant)

@@ -146,22 +146,21 @@ public sealed class CleanPark : Behaviour
         if (fill != null) fill.color = share < 0.5f ? Color.Lerp(red, yellow, 2f * share) : Color.Lerp(yellow, green, 2f * (share - 0.5f));
     }
 
-    /// <summary>The bay takes the truck's size: as wide and as long as its chassis, and a tenth more.</summary>
+    /// <summary>The bay takes the truck's size: as wide and as long as its chassis, and a tenth more, a few seconds into the drive.</summary>
     private IEnumerator SizeBay()
     {
         yield return _sizingDelay;
         GameObject? truckObject = GameObjectHolder.truck;
         Transform? chassis = truckObject == null ? null : truckObject.transform.Find("Colliders/" + ChassisColliderName);
-        Transform? station = transform.parent;
-        if (chassis == null || station == null)
+        if (chassis == null)
         {
             Absent.Skip("The truck's chassis collider", "sizing the wash bay");
             yield break;
         }
-        GameObject copy = Instantiate(chassis.gameObject, station);
-        Collider? copied = copy.GetComponent<Collider>();
-        Vector3 size = copied == null ? Vector3.one : copied.bounds.size;
-        DestroyImmediate(copy);
+        // Measured on the chassis itself: a copy would be a truck collider appearing in the world, and the map's
+        // volumes would take its removal for the truck leaving its tile.
+        Collider? collider = chassis.GetComponent<Collider>();
+        Vector3 size = collider is BoxCollider box ? Vector3.Scale(box.size, chassis.lossyScale) : collider != null ? collider.bounds.size : Vector3.one;
         float width = MathF.Min(size.x, size.z) * 1.1f, length = MathF.Max(size.x, size.z) * 1.1f;
         transform.localScale = new Vector3(width, 1f, length);
         PlaceStationPart("Front", -2f);

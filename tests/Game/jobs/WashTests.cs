@@ -68,6 +68,19 @@ public sealed class WashTests : IDisposable
     }
 
     [Fact]
+    public void The_bay_takes_the_chassis_size_a_tenth_over_and_measuring_it_leaves_the_truck_s_city_loaded()
+    {
+        GameObjectHolder.truck!.GetComponent<Rigidbody>()!.isKinematic = false;
+        _scene.engine.StepSeconds(5.5f);
+        BoxCollider chassis = GameObjectHolder.truck!.transform.Find("Colliders/ChassisCollider")!.GetComponent<BoxCollider>()!;
+        Vector3 size = Vector3.Scale(chassis.size, chassis.transform.lossyScale);
+        Assert.Equal(new Vector3(MathF.Min(size.x, size.z) * 1.1f, 1f, MathF.Max(size.x, size.z) * 1.1f), _bay.transform.localScale);
+        Assert.Equal(-1.4f - _bay.transform.localScale.z, _station.Find("Rear")!.localPosition.x, 4);
+        _scene.engine.StepSeconds(1f);
+        Assert.NotNull(GameObject.Find("Map/Cities/Frankfurt"));
+    }
+
+    [Fact]
     public void The_bar_fills_as_the_truck_nears_the_bay_centre_and_a_coupled_trailer_gets_the_message_instead()
     {
         Place(0f, 0f, 3f);

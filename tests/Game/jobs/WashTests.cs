@@ -24,7 +24,12 @@ public sealed class WashTests : IDisposable
         body.isKinematic = true;
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        // The registry outlives the engine; a coupled trailer must not follow into the next test.
+        GameObjectHolder.isTrailerConnected = false;
+        _scene.Dispose();
+    }
 
     /// <summary>Puts the truck's centre of mass at the bay centre, moved sideways and turned from the bay's heading.</summary>
     private void Place(float yawOffBay, float sideways, float lengthways = 0f)
@@ -131,7 +136,8 @@ public sealed class WashTests : IDisposable
         truck.dustiness = 0.5f;
         Prefs.WashTickets = 1;
         Prefs.LastPosition = "";
-        Place(0f, 0f);
+        // Beside the bay, so the bay's own parking does not open a second window over this one.
+        Place(0f, 0f, 30f);
         _scene.engine.Step(2);
         WashUI window = _scene.Open<WashUI>(WashWindow.Path, "WashWindow");
         window.currentWashTransform = _wash;

@@ -45,7 +45,12 @@ public sealed partial class CleanTruck
             midButtons.offsetMin = new Vector2(760f, Mathf.Lerp(-400f, bottomSafe, t));
             midButtons.offsetMax = new Vector2(-760f, Mathf.Lerp(400f, bottomSafe, t));
         }
-        if (navigation != null) navigation.anchoredPosition = new Vector2(Mathf.Lerp(-200f, 166f, t), -147f);
+        if (navigation != null)
+        {
+            // The route map slides out past the screen edge it stands by, and back to where the layout put it.
+            float away = (navigation.rect.width + 60f) * (navigation.anchorMin.x >= 0.5f ? 1f : -1f);
+            navigation.anchoredPosition = new Vector2(Mathf.Lerp(_navigationRest.x + away, _navigationRest.x, t), _navigationRest.y);
+        }
     }
 
     /// <summary>The truck's materials take the wash programs, which wipe the dirt off behind the gantry.</summary>

@@ -39,6 +39,7 @@ public sealed partial class CleanTruck : Behaviour
     public float uiLerp = 1f;
 
     private readonly WaitForSeconds _second = new(1f);
+    private Vector2 _navigationRest;
     private Shader? _glassShader;
     private Shader? _wheelShader;
     private GameObject? _particleObject;
@@ -50,6 +51,7 @@ public sealed partial class CleanTruck : Behaviour
         right = UiRect(ui, "Controller/Right");
         guages = UiRect(ui, "Guages");
         navigation = UiRect(ui, "Other/Navigation");
+        if (navigation != null) _navigationRest = navigation.anchoredPosition;
         midButtons = UiRect(ui, "Other/MidButtons");
         waterSound = Sound("Cleaner/WaterSound");
         machineSound = Sound("Cleaner/MachineSound");

@@ -53,6 +53,7 @@ public sealed class FillFuel : Behaviour
         totalToPay = 0f;
         if (_audio != null) _audio.clip = fill;
         ServiceWindow.SetActive(transform, "Wrap/Close", true);
+        ServiceWindow.SetText(transform, "Wrap/Pay/Text", Localization.Get("Pay"));
         if (truck != null) tankCapacity = truck.fuelTankCapacity;
     }
 

@@ -118,7 +118,8 @@ public sealed class Sleep : Behaviour
         sky.ambientUpdateInterval = 0f;
         if (skyValues != null) skyValues.fastUptade = true;
         if (anim != null) anim.windSpeed = 200f;
-        Messages.Show("Sleeping", "telling the driver sleeps");
+        Transform? box = Messages.Show("Sleeping", "telling the driver sleeps");
+        if (box != null) ServiceWindow.SetText(box, "Messages/Sleeping/Text", Localization.Get("Sleeping"));
         ServiceWindow.SetActive(transform, ServiceWindow.WrapName, false);
         Prefs.LastSleep = lastSleep + ticks + Credit();
         // Waits for UIHandler (HUD): lastSleep = Prefs.LastSleep, nextBlackOut = 200, sleepMessageShown = false.

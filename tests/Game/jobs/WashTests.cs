@@ -148,12 +148,15 @@ public sealed class WashTests : IDisposable
         Assert.Equal(TruckShaders.PlainClean, truck.ColorMaterial!.shader.name);
         Assert.Equal(TruckShaders.GlassClean, truck.GlassMaterial!.shader.name);
         RectTransform left = (RectTransform)_scene.engine.FindAny("UI/Controller/Left")!.transform;
+        RectTransform map = (RectTransform)_scene.engine.FindAny("UI/Other/Navigation")!.transform;
+        Vector2 mapRest = map.anchoredPosition;
 
         _scene.engine.StepSeconds(1.05f);
         Assert.True(_wash.isCleaning);
         _scene.engine.StepSeconds(4f);
         Assert.InRange(_wash.cleanerPosX, 0.95f, 1.05f);
         Assert.True(left.offsetMin.x < -900f);
+        Assert.True(map.anchoredPosition.x > mapRest.x + map.rect.width);
         Assert.Equal(0.8f, truck.dirtiness);
 
         Assert.True(_scene.engine.StepUntil(() => _wash.cleanFinished, 400));
@@ -173,6 +176,7 @@ public sealed class WashTests : IDisposable
         Assert.False(_bay.parked);
         Assert.Equal(0f, _bay.parkTime);
         Assert.True(left.offsetMin.x > -5f);
+        Assert.Equal(mapRest, map.anchoredPosition);
     }
 
     [Fact]

@@ -40,8 +40,8 @@ public static class RepairWindow
         working.gameObject.SetActive(false);
 
         RectTransform done = MenuUi.Fill(wrap, "Complete");
-        MenuUi.Label(done, "Tick", "✓", 120, MenuUi.Top, new Vector2(0f, -200f), new Vector2(200f, 160f), TextAnchor.MiddleCenter, bold: true,
-            color: MenuPalette.Teal);
+        RectTransform tick = MenuUi.Box(done, "Tick", MenuUi.Top, new Vector2(0f, -130f), new Vector2(150f, 150f));
+        tick.gameObject.AddComponent<Image>().sprite = Tick();
         MenuUi.Term(done, "Text", "RepairComplete", 40, MenuUi.Top, new Vector2(0f, -330f), new Vector2(900f, 60f), TextAnchor.MiddleCenter,
             bold: true);
         done.gameObject.SetActive(false);
@@ -49,5 +49,15 @@ public static class RepairWindow
         ServiceWindowUi.CloseButton(wrap).onClick.AddPersistentListener(repair, nameof(RepairWindowComponent.Cancel));
         ServiceWindowUi.EngineNotice(window);
         return window.gameObject;
+    }
+
+    /// <summary>A teal disc with a cream tick, for the work done.</summary>
+    private static Sprite Tick()
+    {
+        var c = new PictureCanvas(128);
+        c.Circle(MenuPalette.Teal, 0.5f, 0.5f, 0.48f);
+        c.Polygon(MenuPalette.Cream, 0.30f, 0.54f, 0.46f, 0.38f, 0.38f, 0.30f, 0.22f, 0.46f);
+        c.Polygon(MenuPalette.Cream, 0.36f, 0.36f, 0.44f, 0.28f, 0.80f, 0.66f, 0.72f, 0.74f);
+        return c.ToSprite("RepairTick");
     }
 }

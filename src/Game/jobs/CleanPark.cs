@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Cab;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -123,8 +124,21 @@ public sealed class CleanPark : Behaviour
         parked = true;
         if (fill != null) fill.gameObject.SetActive(false);
         if (percentageText != null) percentageText.text = ParkedText;
-        // Waits for UIButtons (Panel): StartStop on "UI/Controller" while the engine runs, Handbrake unless handbrakePressed.
+        StopAndHold();
         StartCoroutine(OpenWindow());
+    }
+
+    /// <summary>The parked truck's engine off and its parking brake on, through the control panel.</summary>
+    private static void StopAndHold()
+    {
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null)
+        {
+            Absent.Skip("UIButtons", "stopping the truck in the wash bay");
+            return;
+        }
+        if (panel.engineRunning) panel.StartStop();
+        if (!panel.handbrakePressed) panel.Handbrake();
     }
 
     /// <summary>The station's floor markers show again and the bay waits for the truck to come round again.</summary>

@@ -95,7 +95,7 @@ public sealed class FillFuel : Behaviour
             truck.fuelLeft = truck.fuel * truck.fuelTankCapacity;
         }
         // Waits for UIHandler (HUD): SetFuelUI, then HideFuelRed.
-        // Waits for UIButtons (Panel): canStartEngine = true.
+        ServiceWindow.AllowEngineStart("letting the engine start after fuelling");
         Destroy(gameObject);
     }
 

@@ -50,7 +50,7 @@ public sealed class FuelRepairUI : Behaviour
             truck.health = 1f;
             // Waits for UIHandler (HUD): SetTruckHealthUI.
         }
-        // Waits for UIButtons (Panel): canStartEngine = true.
+        ServiceWindow.AllowEngineStart("letting the engine start after the tow");
         Destroy(gameObject);
     }
 

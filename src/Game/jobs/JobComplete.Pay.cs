@@ -29,7 +29,8 @@ public sealed partial class JobComplete
         _totalPenalties = damagePenalty + timePenalty;
         float pay = _income - _totalPenalties;
 
-        ServiceWindow.SetText(transform, Info + "DrivenDistance/Value", job.Km.ToString(CultureInfo.InvariantCulture) + " " + Localization.Get("Km"));
+        // "Km" labels the job board's distance column; the summary wants the unit after the figure.
+        ServiceWindow.SetText(transform, Info + "DrivenDistance/Value", job.Km.ToString(CultureInfo.InvariantCulture) + " " + Localization.Get("KmUnit"));
         // Whole hours of the span: a job of more than a day keeps its days.
         ServiceWindow.SetText(transform, Info + "TimeTaken/Value", Localization.Get("ShortTime",
             ((long)taken.TotalHours).ToString(CultureInfo.InvariantCulture), taken.Minutes.ToString(CultureInfo.InvariantCulture)));

@@ -52,7 +52,7 @@ public sealed class Repair : Behaviour
         // The repair is complete at payment: leaving the workshop during the bar keeps it.
         ServiceWindow.StoreHealth(1f);
         // Waits for UIHandler (HUD): SetTruckHealthUI.
-        // Waits for UIButtons (Panel): canStartEngine = true.
+        ServiceWindow.AllowEngineStart("letting the engine start after the repair");
     }
 
     public void ShowAd()

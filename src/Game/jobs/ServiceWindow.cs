@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -62,6 +63,18 @@ public static class ServiceWindow
         TruckController? truck = GameObjectHolder.truckController;
         if (truck == null) Absent.Skip("The truck controller", step);
         return truck;
+    }
+
+    /// <summary>The control panel lets the engine start again, after a paid service took a run-out or a wreck away.</summary>
+    public static void AllowEngineStart(string step)
+    {
+        UIButtons? panel = UIButtons.Find();
+        if (panel == null)
+        {
+            Absent.Skip("UIButtons", step);
+            return;
+        }
+        panel.canStartEngine = true;
     }
 
     /// <summary>Money out of the balance, counted as spent; the balance may fall below zero.</summary>

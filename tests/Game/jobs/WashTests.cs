@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Content.UI.Windows;
 using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
@@ -51,6 +52,12 @@ public sealed class WashTests : IDisposable
     public void A_solo_truck_held_aligned_in_the_bay_for_1_2_s_is_parked_and_gets_the_window(float bayYaw, float yawOff, float sideways, bool parks)
     {
         _station.rotation = Quaternion.Euler(0f, bayYaw - 90f, 0f);
+        UIButtons panel = UIButtons.Find()!;
+        panel.StartStop();
+        if (panel.handbrakePressed) panel.Handbrake();
+        // The panel takes no second press until its start has finished.
+        _scene.engine.StepSeconds(2f);
+        Assert.True(panel.engineRunning);
         Place(yawOff, sideways);
         _scene.engine.Step(2);
         Assert.True(_bay.entered);
@@ -62,6 +69,8 @@ public sealed class WashTests : IDisposable
         Assert.Equal(parks, _bay.parked);
         Text hint = _scene.engine.Get<Text>("UI/Other/WasherPark/Percentage/Text")!;
         Assert.Equal(parks ? CleanPark.ParkedText : CleanPark.AngleHint, hint.text);
+        Assert.Equal(!parks, panel.engineRunning);
+        Assert.Equal(parks, panel.handbrakePressed);
 
         _scene.engine.StepSeconds(1.05f);
         WashUI? window = _scene.engine.Get<WashUI>("UI/WashWindow");

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Content.UI.Windows;
 using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
@@ -63,6 +64,7 @@ public sealed class WorkshopAndTowTests : IDisposable
         _scene.truck.health = 0.02f;
         Prefs.Balance = 500f;
         FuelRepairUI rescue = Rescue(service, "FuelRepair");
+        UIButtons.Find()!.canStartEngine = false;
         Assert.Equal(title, _scene.engine.Get<Text>("UI/FuelRepair/Wrap/Title")!.text);
         Assert.Contains(DrovTools.MoneyStr(cost - 1000f), _scene.engine.Get<Text>("UI/FuelRepair/Wrap/Text")!.text);
 
@@ -74,6 +76,7 @@ public sealed class WorkshopAndTowTests : IDisposable
         Assert.Equal(fuel ? 1f : 0.005f, _scene.truck.fuel);
         Assert.Equal(fuel ? 400f : 2f, _scene.truck.fuelLeft, 3);
         Assert.Equal(fuel ? 0.02f : 1f, _scene.truck.health);
+        Assert.True(UIButtons.Find()!.canStartEngine);
         Assert.True(rescue == null);
     }
 

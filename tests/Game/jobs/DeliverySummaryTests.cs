@@ -127,7 +127,7 @@ public sealed class DeliverySummaryTests : IDisposable
         Prefs.MoneyEarnt = 0f;
         JobComplete summary = Deliver(11 * Hour, 0.5f);
         Assert.Equal(5600f, Prefs.Balance, 2);
-        _scene.WatchVideo("UI/Job/Complete/Panel/RemovePenalty");
+        _scene.WatchVideo("UI/Job/Complete/Panel/RemovePenalty", () => Prefs.Balance > 5601f);
         Assert.Equal(5600f + 400f + 200f, Prefs.Balance, 2);
         Assert.Equal("-", Line("DamagePenalty"));
         Assert.Equal("-", Line("TimePenalty"));

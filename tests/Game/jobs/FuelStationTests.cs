@@ -100,7 +100,7 @@ public sealed class FuelStationTests : IDisposable
         _scene.engine.StepSeconds(2.5f);
         fuel.Fill();
         float pumped = fuel.fAmount;
-        _scene.WatchVideo(Window + "/Wrap/Ad");
+        _scene.WatchVideo(Window + "/Wrap/Ad", () => fuel == null);
         Assert.Equal(1000f, Prefs.Balance);
         Assert.Equal(0f, Prefs.MoneySpent);
         Assert.Equal(0.5f + pumped, _scene.truck.fuel, 5);

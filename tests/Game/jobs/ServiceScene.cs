@@ -18,6 +18,8 @@ public sealed class ServiceScene : IDisposable
         engine = EngineHarness.Start();
         Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
+        // The registry outlives engines: a coupled trailer of an earlier test must not keep the truck out of the wash.
+        GameObjectHolder.isTrailerConnected = false;
         engine.LoadScene("Main");
         engine.Step();
         engine.frameTime = frameTime;
@@ -54,8 +56,8 @@ public sealed class ServiceScene : IDisposable
 
     public bool Click(string path) => Ui.Click(path);
 
-    /// <summary>Presses a window's video button and plays the video to its reward.</summary>
-    public void WatchVideo(string adButtonPath)
+    /// <summary>Presses a window's video button and plays the video until its reward has paid (it arrives from another thread).</summary>
+    public void WatchVideo(string adButtonPath, Func<bool> paid)
     {
         InitAds ads = Object.FindObjectOfType<InitAds>()!;
         Assert.True(engine.StepUntil(() => ads.rewardedAd?.IsLoaded() == true, 2000), "no video loaded");
@@ -63,6 +65,11 @@ public sealed class ServiceScene : IDisposable
         Assert.True(Click(adButtonPath), adButtonPath + " could not be pressed");
         engine.StepSeconds(AdService.videoSeconds + 0.1f);
         Assert.True(video.rewardEarned, "the video paid no reward");
+        Assert.True(engine.StepUntil(() =>
+        {
+            Thread.Sleep(2);
+            return paid();
+        }, 500), "the reward did not reach the window");
         video.Close();
         engine.Step(2);
     }

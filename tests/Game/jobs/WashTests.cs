@@ -132,7 +132,7 @@ public sealed class WashTests : IDisposable
 
         Prefs.WashTickets = 0;
         wash.SetUI();
-        _scene.WatchVideo("UI/WashWindow/Wrap/Ad");
+        _scene.WatchVideo("UI/WashWindow/Wrap/Ad", () => Prefs.WashTickets == 5);
         Assert.Equal(5, Prefs.WashTickets);
         Assert.Equal(-200f, Prefs.Balance);
     }

@@ -47,7 +47,7 @@ public sealed class WorkshopAndTowTests : IDisposable
         _scene.truck.health = 0.4f;
         Prefs.Balance = 100f;
         Repair repair = _scene.Open<Repair>(RepairWindow.Path, "RepairWindow");
-        _scene.WatchVideo(Workshop + "/Wrap/Repair/Ad");
+        _scene.WatchVideo(Workshop + "/Wrap/Repair/Ad", () => repair.repairing);
         Assert.Equal(100f, Prefs.Balance);
         Assert.True(repair.repairing);
         Object.Destroy(repair.gameObject);
@@ -89,7 +89,7 @@ public sealed class WorkshopAndTowTests : IDisposable
         Rescue(FuelRepairUI.Fuel, "FuelRepair");
         Rescue(FuelRepairUI.RepairService, "FuelRepair2");
 
-        _scene.WatchVideo("UI/FuelRepair2/Wrap/Ad");
+        _scene.WatchVideo("UI/FuelRepair2/Wrap/Ad", () => _scene.truck.health == 1f);
         Assert.Equal(1f, _scene.truck.health);
         Assert.Equal(0.005f, _scene.truck.fuel);
         Assert.Null(_scene.engine.FindAny("UI/FuelRepair2"));

@@ -132,16 +132,14 @@ public sealed partial class CleanTruck : Behaviour
     private IEnumerator StartGantry()
     {
         yield return _second;
-        if (startSound != null) startSound.Play();
-        if (machineSound != null) machineSound.Play();
+        StartMachine();
         isCleaning = true;
     }
 
     /// <summary>The gantry at the truck's far end: the truck is clean and saved, and the gantry turns back two seconds later.</summary>
     private void Finish()
     {
-        if (machineSound != null) machineSound.Stop();
-        if (startSound != null) startSound.Play();
+        StopMachine();
         cleanFinished = true;
         StartCoroutine(Return());
         DisableCleanShaders();
@@ -164,19 +162,29 @@ public sealed partial class CleanTruck : Behaviour
         SetEmission(false);
         if (waterSound != null) waterSound.Stop();
         yield return _second;
-        if (startSound != null) startSound.Play();
-        if (machineSound != null) machineSound.Play();
+        StartMachine();
         reverting = true;
     }
 
     private void ParkAgain()
     {
-        if (machineSound != null) machineSound.Stop();
-        if (startSound != null) startSound.Play();
+        StopMachine();
         isCleaning = false;
         SetWasherColliders(true);
         CleanPark? bay = GetComponentInChildren<CleanPark>(true);
         if (bay != null) bay.ResetBay(showMarkers: true);
+    }
+
+    private void StartMachine()
+    {
+        if (startSound != null) startSound.Play();
+        if (machineSound != null) machineSound.Play();
+    }
+
+    private void StopMachine()
+    {
+        if (machineSound != null) machineSound.Stop();
+        if (startSound != null) startSound.Play();
     }
 
     private void AddParticles()

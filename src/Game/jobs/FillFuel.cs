@@ -101,8 +101,7 @@ public sealed class FillFuel : Behaviour
 
     public void ShowAd()
     {
-        DrovAdManager.SetHandler(Enums.VideoAdType.Gas, this, () => Pay(true));
-        DrovAdManager.VideoAd(Enums.VideoAdType.Gas);
+        ServiceWindow.AskVideo(Enums.VideoAdType.Gas, this, () => Pay(true));
     }
 
     /// <summary>Closes the window: nothing is charged and no fuel goes in.</summary>

@@ -57,7 +57,6 @@ public sealed class FuelRepairUI : Behaviour
     public void ShowAd()
     {
         // Of two rescue windows the one asked is the one paid.
-        DrovAdManager.SetHandler(Enums.VideoAdType.TowFuelOrRepair, this, () => Pay(true));
-        DrovAdManager.VideoAd(Enums.VideoAdType.TowFuelOrRepair);
+        ServiceWindow.AskVideo(Enums.VideoAdType.TowFuelOrRepair, this, () => Pay(true));
     }
 }

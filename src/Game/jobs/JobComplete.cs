@@ -164,8 +164,7 @@ public sealed partial class JobComplete : Behaviour
 
     public void ShowAd()
     {
-        DrovAdManager.SetHandler(Enums.VideoAdType.RemovePenalties, this, RemovePenalties);
-        DrovAdManager.VideoAd(Enums.VideoAdType.RemovePenalties);
+        ServiceWindow.AskVideo(Enums.VideoAdType.RemovePenalties, this, RemovePenalties);
     }
 
     /// <summary>The video's reward: the penalties back and a fifth of the income on top, once.</summary>

@@ -57,8 +57,7 @@ public sealed class Repair : Behaviour
 
     public void ShowAd()
     {
-        DrovAdManager.SetHandler(Enums.VideoAdType.Repair, this, () => Pay(true));
-        DrovAdManager.VideoAd(Enums.VideoAdType.Repair);
+        ServiceWindow.AskVideo(Enums.VideoAdType.Repair, this, () => Pay(true));
     }
 
     public void Cancel() => Destroy(gameObject);

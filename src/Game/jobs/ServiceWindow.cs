@@ -77,6 +77,13 @@ public static class ServiceWindow
         panel.canStartEngine = true;
     }
 
+    /// <summary>Asks for a rewarded video that pays this window: registered now, so of two windows the one asked is paid.</summary>
+    public static void AskVideo(Profile.Enums.VideoAdType kind, Behaviour window, Action onWatched)
+    {
+        Profile.DrovAdManager.SetHandler(kind, window, onWatched);
+        Profile.DrovAdManager.VideoAd(kind);
+    }
+
     /// <summary>Money out of the balance, counted as spent; the balance may fall below zero.</summary>
     public static void Charge(float amount)
     {

@@ -29,8 +29,7 @@ public sealed class WashUI : Behaviour
 
     public void ShowAd()
     {
-        DrovAdManager.SetHandler(Enums.VideoAdType.Washer, this, () => Pay(true));
-        DrovAdManager.VideoAd(Enums.VideoAdType.Washer);
+        ServiceWindow.AskVideo(Enums.VideoAdType.Washer, this, () => Pay(true));
     }
 
     public void Pay(bool payWithAd)

@@ -31,6 +31,7 @@ internal static class BenchmarkRunner
         new TrucksScenario(),
         new StreamingScenario(),
         new TruckScenario(),
+        new TrailerScenario(),
         new CabScenario(),
         new TruckAudioScenario(""),
         new TruckAudioScenario("drive"),

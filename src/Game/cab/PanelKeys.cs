@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -77,8 +78,8 @@ public sealed class PanelKeys : Behaviour
             buttons.DisconnectTrailer();
             return;
         }
-        // Waits for TrailerController (Trailer): ConnectTrailer() while the trailer's connect button shows.
-        Absent.Skip("TrailerController", "coupling the trailer by key");
+        GameObject? connect = GameObject.Find(MainInit.UiPath + "/" + TrailerController.ConnectButtonPath);
+        if (connect != null) buttons.ConnectTrailer();
     }
 
     // A key that stands for an on-screen button works only while that button is shown.

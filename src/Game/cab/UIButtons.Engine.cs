@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Jobs;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -124,8 +125,10 @@ public sealed partial class UIButtons
         else
         {
             PlayStick();
-            // Waits for TrailerController (Trailer): released with a coupled trailer and engineWorking 1, its
-            // trailerAudio.PlayParkingBrakeSound() instead of the truck's air.
+            TrailerController? trailer = GameObjectHolder.trailer;
+            TrailerAudio? air = trailer == null ? null : trailer.trailerAudio;
+            bool trailerAir = !handbrakePressed && GameObjectHolder.isTrailerConnected && air != null && controller != null && controller.engineWorking == 1;
+            if (trailerAir) air!.PlayParkingBrakeSound(null);
             // Waits for TruckAudio (Cab): otherwise extras.brakeAir plays (given its first brakeAirClips clip when it has none).
         }
         handbrake.Show(handbrakePressed ? handbrake.pressedSprite : handbrake.defaultSprite);
@@ -137,8 +140,12 @@ public sealed partial class UIButtons
     public void ConnectTrailer()
     {
         PlayStick();
-        // Waits for TrailerController (Trailer): the scene's trailer couples (Connect) and its "Collider/ConnectCollider" is switched off.
-        Absent.Skip("TrailerController", "coupling the trailer");
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer == null || trailer.isAttached) return;
+        trailer.Connect();
+        Transform? window = trailer.transform.Find(TrailerController.ConnectColliderPath);
+        BoxCollider? box = window == null ? null : window.GetComponent<BoxCollider>();
+        if (box != null) box.enabled = false;
     }
 
     public void DisconnectTrailer()
@@ -149,8 +156,8 @@ public sealed partial class UIButtons
             return;
         }
         PlayStick();
-        // Waits for TrailerController (Trailer): with a coupled trailer, GameObjectHolder.trailer.UserDisconnect().
-        if (GameObjectHolder.isTrailerConnected) Absent.Skip("TrailerController", "detaching the trailer");
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (GameObjectHolder.isTrailerConnected && trailer != null) trailer.UserDisconnect();
         StartHideOtherButtons();
     }
 
@@ -196,8 +203,12 @@ public sealed partial class UIButtons
             SetActive(trailerReverseProjector, true);
             SetReverseAlarm(true);
         }
-        // Waits for TrailerController (Trailer): with a coupled trailer whose playAirLater is set, its connectAir plays
-        // and playAirLater is cleared.
+        TrailerController? coupled = GameObjectHolder.trailer;
+        if (GameObjectHolder.isTrailerConnected && coupled != null && coupled.playAirLater)
+        {
+            if (coupled.trailerAudio != null && coupled.trailerAudio.connectAir != null) coupled.trailerAudio.connectAir.Play();
+            coupled.playAirLater = false;
+        }
         if (!startAnim) return;
         startAnim = false;
         // Waits for VehicleCameraController (Cameras): its orbit camera's engineStarted = true ends the opening

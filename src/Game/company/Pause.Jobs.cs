@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Game.World;
@@ -69,8 +70,9 @@ public sealed partial class Pause
         Show("Main/Mid/Bottom/KMLeft", false);
         Show("Main/Left/CurrentJob", false);
         Show(MessagesPath, false);
-        // Waits for TrailerController (Trailer): GameObjectHolder.trailer's DestroyTrailer() while the job is still current.
-        // Without a registered trailer only that step is skipped: the job and its route still go.
+        // Without a registered trailer only this step is skipped: the job and its route still go.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null) trailer.DestroyTrailer();
         NavPreview? routeMap = RouteMap();
         if (routeMap != null) routeMap.SetMap("", "", false, true, 0f, false);
         Prefs.CurrentJob = null;

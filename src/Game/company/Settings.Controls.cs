@@ -1,4 +1,5 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -151,7 +152,8 @@ public sealed partial class Settings
         TruckController? truck = GameObjectHolder.truckController;
         if (truck == null) Absent.Skip("The truck's driving model", "the truck's stability");
         else truck.SetStability();
-        // Waits for TrailerController (Trailer): SetStability() on GameObjectHolder.trailer, while one is registered.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null) trailer.SetStability();
     }
 
     public void SetGearMode(int id)

@@ -20,6 +20,7 @@ public static class GameContent
         Vehicle.Truck.TruckTemplates.Register();
         Vehicle.Truck.TruckSkins.Register();
         Vehicle.Truck.BrandLogos.Register();
+        Vehicle.Trailer.TrailerTemplates.Register();
         Audio.GameMixer.Register();
         Misc.MusicTemplate.Register();
         Misc.GroundMaterialsTemplate.Register();

@@ -83,7 +83,8 @@ public sealed partial class JobComplete : Behaviour
         Pause? pause = Ui<Pause>("Pause");
         if (pause != null) pause.isSet = false;
         gameObject.SetActive(true);
-        // Waits for TrailerController (Trailer): DestroyTrailer on GameObjectHolder.trailer.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null) trailer.DestroyTrailer();
         Prefs.CurrentJob = null;
         GameObject? route = GameObject.Find(MainInit.MapPath + "/NavigationPath");
         if (route != null) Destroy(route);

@@ -39,10 +39,10 @@ public sealed partial class JobManager
         // Made under the hidden container: a picture trailer must never place itself for the running job.
         GameObject copy = Instantiate(template, rig);
         _pictureTrailer = copy;
-        // Waits for TrailerController (Trailer): isForSS = true and the component disabled; with isMetallic "_CubemapIntensity" 1
-        // and "_LightDirectionPower" 0.4 on ColorMaterial; with Colors not empty "_Color" of ColorMaterial = Colors[0].
+        TrailerController? picture = copy.GetComponent<TrailerController>();
+        if (picture != null) DressPicture(picture);
         BoxCollider? load = null;
-        if (cargo.Length > 0 && !Load(copy.transform, trailer, cargo, out load)) return null;
+        if (cargo.Length > 0 && !Load(copy.transform, trailer, cargo, color, out load)) return null;
         Shader.SetGlobalFloat(Dirtiness, 0f);
         Shader.SetGlobalFloat(Dustiness, 0f);
         foreach (MeshRenderer part in copy.GetComponentsInChildren<MeshRenderer>(true))
@@ -130,7 +130,7 @@ public sealed partial class JobManager
     }
 
     // The trailer keeps only its slot for this load and carries the load in it.
-    private static bool Load(Transform trailer, string trailerName, string cargo, out BoxCollider? box)
+    private static bool Load(Transform trailer, string trailerName, string cargo, int colour, out BoxCollider? box)
     {
         box = null;
         Transform? slots = trailer.Find("Cargo");
@@ -148,8 +148,9 @@ public sealed partial class JobManager
         GameObject placed = Instantiate(template, slot);
         placed.transform.localPosition = Vector3.zero;
         box = placed.GetComponent<BoxCollider>();
-        // Waits for CargoInfo (Trailer): with the colour not -1 "_Color" of its material = colors[colour].
-        // Waits for TrailerController (Trailer): SetTrailerCargoOptions(trailer, cargo).
+        PaintLoad(placed, colour);
+        TrailerController? options = trailer.GetComponent<TrailerController>();
+        if (options != null) options.SetTrailerCargoOptions(trailerName, cargo);
         slots.gameObject.SetActive(true);
         slot.gameObject.SetActive(true);
         Transform? chock = slot.Find("ChainChock");
@@ -158,12 +159,40 @@ public sealed partial class JobManager
         return true;
     }
 
+    // A load's paint is shared by every copy of it: the picture's gets its own before it is painted.
+    private static void PaintLoad(GameObject load, int colour)
+    {
+        CargoInfo? info = load.GetComponent<CargoInfo>();
+        if (colour == -1 || info == null || info.material == null || colour < 0 || colour >= info.colors.Length) return;
+        Material shared = info.material;
+        info.material = new Material(shared) { name = shared.name };
+        foreach (MeshRenderer r in load.GetComponentsInChildren<MeshRenderer>(true))
+            if (r.sharedMaterial == shared) r.sharedMaterial = info.material;
+        info.material.SetColor("_Color", info.colors[colour]);
+    }
+
+    // The picture trailer keeps its own paint, so the job's trailer of the same kind is not repainted with it.
+    private static void DressPicture(TrailerController picture)
+    {
+        picture.isForSS = true;
+        picture.enabled = false;
+        picture.OwnPaint();
+        Material? body = picture.ColorMaterial;
+        if (body == null) return;
+        if (picture.isMetallic)
+        {
+            body.SetFloat("_CubemapIntensity", 1f);
+            body.SetFloat("_LightDirectionPower", 0.4f);
+        }
+        if (picture.Colors is { Length: > 0 }) body.SetColor("_Color", picture.Colors[0]);
+    }
+
     // Longer trailers stand further back and a little higher; a load taller than the trailer is long widens the view instead.
     private void Frame(Transform rig, Transform trailer, float length, BoxCollider? load)
     {
         float j = length;
-        // Waits for TrailerController (Trailer): left = thumnailLeft.
-        float left = 0f;
+        TrailerController? framing = trailer.GetComponent<TrailerController>();
+        float left = framing == null ? 0f : framing.thumnailLeft;
         bool tall = load != null && load.size.y * (multiplier / 1.5f) > j;
         if (tall)
         {

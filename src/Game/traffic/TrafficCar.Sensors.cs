@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.World;
 using Haulier.Platform;
 
@@ -139,7 +140,7 @@ public sealed partial class TrafficCar
 
     private static float TrailerLengthDistance()
     {
-        // Waits for TrailerController (Trailer): 150 x GameObjectHolder.trailer.length.
-        return TruckLengthDistance;
+        TrailerController? trailer = GameObjectHolder.trailer;
+        return trailer == null ? TruckLengthDistance : 150f * trailer.length;
     }
 }

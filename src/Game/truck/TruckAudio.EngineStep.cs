@@ -191,7 +191,7 @@ public sealed partial class TruckAudio
         bool own = true;
         if (hasTrailer)
         {
-            // Waits for TrailerAudio (Trailer): trailerAudio.PlayBrakeReleaseSound with no clip.
+            if (trailerAudio != null) trailerAudio.PlayBrakeReleaseSound(null);
             own = Random.value < TrailerBrakeAirChance;
         }
         if (own) PlayRandom(extras.brakeAir, extras.brakeAirClips);

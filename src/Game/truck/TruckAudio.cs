@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
@@ -28,7 +29,8 @@ public sealed partial class TruckAudio : Behaviour
 
     /// <summary>A trailer is coupled; the trailer sets and clears it.</summary>
     public bool hasTrailer;
-    // Waits for TrailerAudio (Trailer): trailerAudio, the coupled trailer's sound set.
+    /// <summary>The coupled trailer's sound set; none while driving solo.</summary>
+    public TrailerAudio? trailerAudio;
 
     public float skidRatioChangeRate = 40f;
     public float offroadSpeedChangeRate = 20f;
@@ -241,7 +243,7 @@ public sealed partial class TruckAudio : Behaviour
         mixer.SetFloat("NoFuel", noFuelVolume - drop);
         mixer.SetFloat("Other", isInterior ? CabOther : 0f);
         if (hasTrailer && isInterior) mixer.SetFloat("TrailerSfx", CabTrailer);
-        // Waits for TrailerAudio (Trailer): outside the cab, "TrailerSfx" = trailerAudio.volume.
+        else if (hasTrailer && trailerAudio != null) mixer.SetFloat("TrailerSfx", trailerAudio.volume);
     }
 
     private static float Approach(float value, float target, float dt, float rate) => Mathf.Lerp(value, target, dt * rate);

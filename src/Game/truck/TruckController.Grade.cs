@@ -1,3 +1,5 @@
+using Haulier.Game.Jobs;
+using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
 
@@ -81,7 +83,8 @@ public sealed partial class TruckController
                 return;
             }
         }
-        // Waits for TrailerController (Trailer): while trailerCoupled and not hillMode, FollowTrailerAngle(GameObjectHolder.trailer.angle).
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailerCoupled && !hillMode && trailer != null) FollowTrailerAngle(trailer.angle);
     }
 
     // A stopped truck on a grade takes up the drive gently; the first touch of the throttle hands the clutch back.

@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.World;
 using Haulier.Platform;
 
@@ -46,14 +47,21 @@ public sealed partial class TruckController
         {
             SetReverse(false, coupled ? trailerLights : null);
             SetSkyReverse(false);
-            // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" hidden.
+            ShowTrailerReverse(coupled, false);
         }
         else if (engineWorking == 1)
         {
             SetReverse(true, coupled ? trailerLights : null);
             SetSkyReverse(true);
-            // Waits for TrailerController (Trailer): with a coupled trailer, its "Lights/Reverse" shown.
+            ShowTrailerReverse(coupled, true);
         }
+    }
+
+    private static void ShowTrailerReverse(bool coupled, bool on)
+    {
+        TrailerController? trailer = GameObjectHolder.trailer;
+        Transform? lamp = !coupled || trailer == null ? null : trailer.transform.Find("Lights/Reverse");
+        if (lamp != null) lamp.gameObject.SetActive(on);
     }
 
     // The sky scales the reversing glow with the daylight.

@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using System.Collections;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
@@ -31,8 +32,8 @@ public sealed partial class TruckController
     /// <summary>Moves the truck to the origin with its speed and heading, and the world and the job's trailer with it.</summary>
     public void ResetTruckPosition()
     {
-        // Waits for TrailerController (Trailer): ShiftOrigin with the VehicleController of GameObjectHolder.trailer.
-        ShiftOrigin(null);
+        TrailerController? trailer = GameObjectHolder.trailer;
+        ShiftOrigin(trailer == null ? null : trailer.trailerController);
     }
 
     internal void ShiftOrigin(VehicleController? jobTrailer)

@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Traffic;
 using Haulier.Platform;
 
@@ -48,6 +49,9 @@ public sealed class ActivateTriggers : Behaviour
             MeshRenderer? renderer = other.GetComponent<MeshRenderer>();
             if (renderer != null) renderer.receiveShadows = near;
         }
-        // Waits for TrailerController (Trailer): layer 12, the child "BlobShadow" of GameObjectHolder.trailer shown while near.
+        if (layer != Layers.PlayerTrailer) return;
+        TrailerController? trailer = GameObjectHolder.trailer;
+        Transform? blob = trailer == null ? null : trailer.transform.Find("BlobShadow");
+        if (blob != null) blob.gameObject.SetActive(near);
     }
 }

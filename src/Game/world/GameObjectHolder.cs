@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
@@ -32,6 +33,8 @@ public static class GameObjectHolder
     public static Material? lightsTrailerMaterial;
     /// <summary>The job's trailer is coupled to the truck.</summary>
     public static bool isTrailerConnected;
+    /// <summary>The current job's trailer; none without a job and once it is removed.</summary>
+    public static TrailerController? trailer;
     /// <summary>The weather and day-night driver on the sky.</summary>
     public static SkyValues? skyValues;
     /// <summary>The terrain's base material, used away from the truck.</summary>

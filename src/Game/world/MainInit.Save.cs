@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -24,11 +25,28 @@ public sealed partial class MainInit
             GameObject? map = GameObject.Find(MapPath);
             if (map != null) Prefs.LastMapPosition = SavedText.Vector(map.transform.position);
         }
-        // Waits for TrailerController (Trailer): the trailer's place and rotation while GameObjectHolder.trailer exists.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null)
+        {
+            Prefs.LastTrailerPosition = SavedText.Vector(trailer.transform.position);
+            Prefs.LastTrailerRotation = SavedText.Rotation(trailer.transform.rotation);
+        }
         if (sky != null) Prefs.Time = sky.clock.ticks;
-        // Waits for TrailerController (Trailer): while a trailer exists and Prefs.CurrentJob holds a job, its dirt and dust
-        // into that job record, and TruckController.totalJobFuel into Prefs.JobFuel.
+        if (trailer != null) SaveTrailerJob(trailer);
         SaveCondition();
+    }
+
+    private static void SaveTrailerJob(TrailerController trailer)
+    {
+        JsonClasses.Job? job = Prefs.CurrentJob;
+        if (job is not null)
+        {
+            job.Dirtiness = trailer.dirtiness;
+            job.Dustiness = trailer.dustiness;
+            Prefs.CurrentJob = job;
+        }
+        TruckController? controller = GameObjectHolder.truckController;
+        if (controller != null) Prefs.JobFuel = controller.totalJobFuel;
     }
 
     // The condition lives in the driving model while the scene runs; the distance on the record is kept as stored.

@@ -1,3 +1,5 @@
+using System.Collections;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Platform;
@@ -9,6 +11,9 @@ public sealed partial class MainInit
     public const string TrailerFolder = "Vehicle/Trailer/";
     public const string ArrowPath = "Misc/MapPoints/Arrow";
     public const string JobIconPath = "Misc/MapPoints/Icon/Job";
+    private static readonly WaitForSeconds GuideDelay = new(2f);
+
+    [NonSerialized] private Coroutine? _guide;
 
     /// <summary>Spawns the current job's trailer with its marker; without a job nothing happens.</summary>
     public void SpawnTrailer()
@@ -25,7 +30,7 @@ public sealed partial class MainInit
             return;
         }
         GameObject trailer = Instantiate(template);
-        // Waits for TrailerController (Trailer): GameObjectHolder.trailer = the trailer's TrailerController.
+        GameObjectHolder.trailer = trailer.GetComponent<TrailerController>();
         GameObject? arrow = AddArrow(trailer.transform);
         HideTrailerSpawn(job.From);
         HideTrailerSpawn(job.To);
@@ -34,8 +39,18 @@ public sealed partial class MainInit
             GameObjectHolder.isTrailerConnected = true;
             return;
         }
-        // Waits for TrailerController (Trailer): 2 s later ShowConnectNavigation(true) on GameObjectHolder.trailer.
+        if (_guide != null) StopCoroutine(_guide);
+        _guide = StartCoroutine(ShowGuideLater());
         if (arrow != null) arrow.SetActive(true);
+    }
+
+    // The trailer settles on its wheels before the guide path is drawn to it.
+    private IEnumerator ShowGuideLater()
+    {
+        yield return GuideDelay;
+        _guide = null;
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null && !trailer.isAttached) trailer.ShowConnectNavigation(true);
     }
 
     private static GameObject? AddArrow(Transform trailer)

@@ -1,4 +1,5 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Jobs;
 using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -22,7 +23,7 @@ public sealed class ObjHolder : Behaviour
         GameObjectHolder.truckController = controller;
         GameObject? truck = controller == null ? null : controller.gameObject;
         GameObjectHolder.truck = truck;
-        // Waits for TrailerController (Trailer): the trailer already in the scene, normally none.
+        GameObjectHolder.trailer = FindObjectOfType<TrailerController>();
         Transform? cab = truck == null ? null : truck.transform.Find("Interior");
         GameObjectHolder.interior = cab == null ? null : cab.GetComponent<Interior>();
         VehicleController? vehicle = truck == null ? null : truck.GetComponent<VehicleController>();

@@ -1,4 +1,5 @@
 using Haulier.Game.Company;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -46,9 +47,13 @@ public sealed partial class SkyValues
     /// <summary>The coupled trailer gets spray of its own while it rains.</summary>
     public void SetTrailerRainParticles()
     {
-        // Waits for TrailerController (Trailer): without a trailer nothing; else its isRaining, rained := true,
-        // dried := false, and once its "RainParticles" with a "Tire" copy (rainSplashLeft, rainSplashRight,
-        // rainMist; the truck controller's trailer emissions) placed at its last axle.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer == null) return;
+        trailer.isRaining = true;
+        trailer.rained = true;
+        trailer.dried = false;
+        // Waits for the trailer's spray (Rain): once its "RainParticles" with a "Tire" copy (rainSplashLeft,
+        // rainSplashRight, rainMist; the truck controller's trailer emissions), then trailer.SetRainSplashPosition.
     }
 
     /// <summary>The player's rain-drop quality: "High" draws the drops as particles, any other on the glass.</summary>
@@ -126,7 +131,13 @@ public sealed partial class SkyValues
         // A rain-stopping zone can end a spell before any set-up found the mirror rig.
         if (planarReflectionCamera != null) planarReflectionCamera.SetActive(false);
         SetTruckChild(RainParticlesName, false);
-        // Waits for TrailerController (Trailer): the trailer's isRaining := false and its "RainParticles" hidden.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null)
+        {
+            trailer.isRaining = false;
+            Transform? spray = trailer.transform.Find(RainParticlesName);
+            if (spray != null) spray.gameObject.SetActive(false);
+        }
         // Both kinds of drops go, whichever the quality was when they were shown.
         SetTruckChild(RainHighPath, false);
         SetTruckChild(RainLowPath, false);

@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using System.Collections;
 using Haulier.Platform;
 
@@ -278,7 +279,8 @@ public sealed partial class SkyValues
         BlobShadow? blob = controller == null ? null : controller.blobShadow;
         if (blob == null) Absent.Skip("The truck's shadow blob", "its strength in the rain");
         else blob.opacity = opacity;
-        // Waits for TrailerController (Trailer): the coupled trailer's blobShadow.opacity := opacity.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        if (trailer != null && trailer.blobShadow != null) trailer.blobShadow.opacity = opacity;
     }
 
     private static void ShowTruckRainParticles()
@@ -286,6 +288,8 @@ public sealed partial class SkyValues
         GameObject? truck = GameObjectHolder.truck;
         Transform? particles = truck == null ? null : truck.transform.Find("RainParticles");
         if (particles != null) particles.gameObject.SetActive(true);
-        // Waits for TrailerController (Trailer): the trailer's "RainParticles" activated when present.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        Transform? spray = trailer == null ? null : trailer.transform.Find("RainParticles");
+        if (spray != null) spray.gameObject.SetActive(true);
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Platform;
 using Haulier.Platform.Sky;
 
@@ -262,7 +263,11 @@ public sealed partial class SkyValues
         Shader.SetGlobalFloat(_idColorCubemapIntensity, 0.8f * t);
         Shader.SetGlobalFloat(_idFresnelIntensity, 0.6f * t);
         Shader.SetGlobalFloat(_idLightDirectionPower, 0.5f * t - 0.05f);
-        // Waits for TrailerController (Trailer): a metallic trailer's ColorMaterial gets _CubemapIntensity t − 0.1 and _LightDirectionPower 0.6 t − 0.05.
+        TrailerController? trailer = GameObjectHolder.trailer;
+        Material? body = trailer == null || !trailer.isMetallic ? null : trailer.ColorMaterial;
+        if (body == null) return;
+        body.SetFloat(_idCubemapIntensity, t - 0.1f);
+        body.SetFloat(_idLightDirectionPower, 0.6f * t - 0.05f);
     }
 
     private void SetRoadShading()

@@ -32,6 +32,15 @@ public sealed class Mesh : Object
         }
     }
 
+    /// <summary>Copies positions into the mesh's own array, reusing it while the count stays the same.</summary>
+    public void SetVertices(Vector3[] source)
+    {
+        if (_vertices.Length != source.Length) _vertices = new Vector3[source.Length];
+        Array.Copy(source, _vertices, source.Length);
+        RecalculateBounds();
+        version++;
+    }
+
     public Vector3[] normals
     {
         get => (Vector3[])_normals.Clone();

@@ -8,6 +8,15 @@ public enum ShadowCastingMode
     ShadowsOnly,
 }
 
+/// <summary>How a renderer takes reflections: not at all, or from its anchored probe (blended or simple alike here).</summary>
+public enum ReflectionProbeUsage
+{
+    Off,
+    BlendProbes,
+    BlendProbesAndSkybox,
+    Simple,
+}
+
 /// <summary>
 /// Base of everything that draws a mesh: shared or per-object materials (one per sub-mesh), shadow
 /// casting and receiving, and a property block of per-object overrides.
@@ -23,6 +32,8 @@ public abstract class Renderer : Behaviour
     /// reflects nothing, no anchor reflects the surroundings at <see cref="RenderSettings.reflectionIntensity"/>.
     /// </summary>
     public Transform? probeAnchor;
+    /// <summary>Off mirrors nothing, whatever the anchor.</summary>
+    public ReflectionProbeUsage reflectionProbeUsage = ReflectionProbeUsage.BlendProbes;
 
     [NonSerialized] private bool _ownsMaterials;
     [NonSerialized] private MaterialPropertyBlock? _block;
@@ -91,6 +102,7 @@ public abstract class Renderer : Behaviour
     {
         get
         {
+            if (reflectionProbeUsage == ReflectionProbeUsage.Off) return 0f;
             Transform? anchor = probeAnchor;
             if (anchor is null) return RenderSettings.reflectionIntensity;
             if (anchor.isDestroyed) return 0f;

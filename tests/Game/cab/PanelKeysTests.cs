@@ -1,6 +1,7 @@
 using Haulier.Game.Cab;
 using Haulier.Game.Company;
 using Haulier.Game.Profile;
+using Haulier.Game.World;
 using Haulier.Platform.UI;
 
 namespace Haulier.Tests.Game.Cab;
@@ -30,7 +31,8 @@ public class PanelKeysTests
         ["group open"] = r => r.panel.isOtherButtonsVisible,
         ["click"] = r => r.panel.stick!.isPlaying,
         ["axle skipped"] = r => r.engine.CountLogs(LogType.Warning, "WheelInfo is missing") == 1,
-        ["coupling skipped"] = r => r.engine.CountLogs(LogType.Warning, "TrailerController is missing") == 1,
+        // Without a trailer in the coupling window T couples nothing.
+        ["nothing coupled"] = r => !GameObjectHolder.isTrailerConnected && r.engine.CountLogs(LogType.Warning, "TrailerController is missing") == 0,
         ["gauges skipped"] = r => r.engine.CountLogs(LogType.Warning, "UIHandler is missing") == 1,
     };
 
@@ -57,7 +59,7 @@ public class PanelKeysTests
     [InlineData(KeyCode.R, "retarder 0")]
     [InlineData(KeyCode.G, "diff lock")]
     [InlineData(KeyCode.U, "axle skipped")]
-    [InlineData(KeyCode.T, "coupling skipped")]
+    [InlineData(KeyCode.T, "nothing coupled")]
     [InlineData(KeyCode.Tab, "group open")]
     [InlineData(KeyCode.V, "click")]
     [InlineData(KeyCode.F2, "gauges skipped")]

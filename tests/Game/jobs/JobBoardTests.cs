@@ -230,7 +230,11 @@ public sealed class JobBoardTests : IDisposable
         Drive(city);
         pause.ShowJobs();
         _engine.Step();
+        AwaitPictures();
     }
+
+    // The rows' trailer pictures are taken one after another, the take control hidden meanwhile.
+    private void AwaitPictures() => _engine.Step(90);
 
     // Started at the board of a trailer yard: the city and the board's trigger notice the truck there.
     private void StandAtJobBoard(int area)
@@ -244,6 +248,7 @@ public sealed class JobBoardTests : IDisposable
         Assert.Equal("Munich", Prefs.CurrentCity);
         Assert.True(Ui.Click("UI/Other/ShowJobs"));
         _engine.Step();
+        AwaitPictures();
     }
 
     private void Escape()

@@ -153,12 +153,7 @@ public sealed class CleanPark : Behaviour
         ShowStationPart("Mid", true);
     }
 
-    // The fill grows from the left by the share of the usable width, red through yellow to green.
-    private void ShowBar(float share)
-    {
-        if (parkPercentage != null) parkPercentage.offsetMax = new Vector2(-Mathf.Clamp(barWith * (1f - share), 7f, barWith), 0f);
-        if (fill != null) fill.color = share < 0.5f ? Color.Lerp(red, yellow, 2f * share) : Color.Lerp(yellow, green, 2f * (share - 0.5f));
-    }
+    private void ShowBar(float share) => ProgressBar.Show(parkPercentage, fill, barWith, share, red, yellow, green);
 
     /// <summary>The bay takes the truck's size: as wide and as long as its chassis, and a tenth more, a few seconds into the drive.</summary>
     private IEnumerator SizeBay()

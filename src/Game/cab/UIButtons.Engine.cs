@@ -1,5 +1,6 @@
 using System.Collections;
 using Haulier.Game.Jobs;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -32,7 +33,7 @@ public sealed partial class UIButtons
         if (!finishedStarting) return;
         if (!canStartEngine)
         {
-            // Waits for TruckAudio (Cab): truckAudio.engine.engineStartStop plays its engineStartBad clip.
+            PlayFailedStart();
             return;
         }
         finishedStarting = false;
@@ -62,7 +63,8 @@ public sealed partial class UIButtons
             TurnOffLights();
             SetReverseAlarm(false);
         }
-        // Waits for Interior (Cab): GameObjectHolder.interior.engineStarted = engineRunning.
+        Interior? cab = GameObjectHolder.interior;
+        if (cab != null) cab.engineStarted = engineRunning;
         Dashboard("EngineIntensity", engineRunning ? 1 : 0);
         SetUsable(StartStopPath, true);
         finishedStarting = true;
@@ -129,12 +131,16 @@ public sealed partial class UIButtons
             TrailerAudio? air = trailer == null ? null : trailer.trailerAudio;
             bool trailerAir = !handbrakePressed && GameObjectHolder.isTrailerConnected && air != null && controller != null && controller.engineWorking == 1;
             if (trailerAir) air!.PlayParkingBrakeSound(null);
-            // Waits for TruckAudio (Cab): otherwise extras.brakeAir plays (given its first brakeAirClips clip when it has none).
+            else PlayBrakeAir();
         }
         handbrake.Show(handbrakePressed ? handbrake.pressedSprite : handbrake.defaultSprite);
         if (_input != null) _input.handbrakeInput = handbrakePressed ? 1f : 0f;
         Dashboard("ParkIntensity", handbrakePressed ? 2 : 0);
-        // Waits for Interior (Cab): handbrakePressed copied to the truck's "Interior" and its handBrakePos = 0.
+        Interior? cab = GameObjectHolder.interior;
+        if (cab == null) return;
+        // The lever moves anew from wherever it stands.
+        cab.handbrakePressed = handbrakePressed;
+        cab.handBrakePos = 0f;
     }
 
     public void ConnectTrailer()
@@ -186,8 +192,7 @@ public sealed partial class UIButtons
     public void Horn()
     {
         isHornPressing = !isHornPressing;
-        // Waits for TruckAudio (Cab): pressed, extras.horn is switched on and plays; let go, it stops and is switched
-        // off, and extras.hornEnd plays when hasHornEnd.
+        SoundHorn(isHornPressing);
     }
 
     private void EngineNowRunning()
@@ -225,15 +230,11 @@ public sealed partial class UIButtons
         if (part != null) part.SetActive(active);
     }
 
+    /// <summary>A tell-tale of the cab's dashboard; the panel closing with the scene finds the cab gone.</summary>
     private void Dashboard(string property, int value)
     {
-        // Waits for Interior (Cab): GameObjectHolder.interior.SetDashboardMaterial(property, value).
-    }
-
-    private void StopReverseAlarm() => SetReverseAlarm(false);
-
-    private void SetReverseAlarm(bool on)
-    {
-        // Waits for TruckAudio (Cab): on, extras.reverse is switched on and plays; off, when switched on it stops and is switched off.
+        Interior? cab = GameObjectHolder.interior;
+        if (cab != null) cab.SetDashboardMaterial(property, value);
+        else if (isActiveAndEnabled) Absent.Skip("Interior", "the dashboard lamps");
     }
 }

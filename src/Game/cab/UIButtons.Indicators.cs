@@ -63,7 +63,7 @@ public sealed partial class UIButtons
         if (sky != null) sky.isIndicating = blinking;
         if (blinking)
         {
-            // Waits for TruckAudio (Cab): extras.blinkerOn is switched off.
+            SwitchBlinker(blinkerOn: false, blinkerOff: null);
             return;
         }
         if (_blinkingCo != null)
@@ -72,7 +72,7 @@ public sealed partial class UIButtons
             _blinkingCo = null;
         }
         // Waits for CameraInterior (Cameras): the cab camera's wantedX = 0.
-        // Waits for TruckAudio (Cab): extras.blinkerOff is switched off.
+        SwitchBlinker(blinkerOn: null, blinkerOff: false);
         if (spr != null) spr.Show(spr.defaultSprite);
     }
 
@@ -84,7 +84,8 @@ public sealed partial class UIButtons
         while (blinking)
         {
             Signal(signal, lit);
-            // Waits for TruckAudio (Cab): lit, extras.blinkerOff is switched on and blinkerOn off; dark, the other way round.
+            // The tick follows the lamp: one sound as it lights, the other as it goes dark.
+            SwitchBlinker(blinkerOn: !lit, blinkerOff: lit);
             lit = !lit;
             yield return shortWait;
         }

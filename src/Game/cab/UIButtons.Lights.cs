@@ -1,3 +1,4 @@
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -228,8 +229,9 @@ public sealed partial class UIButtons
         part.localScale = scale;
     }
 
-    private void InteriorEmissiveness(int value)
+    private static void InteriorEmissiveness(int value)
     {
-        // Waits for Interior (Cab): GameObjectHolder.interior.SetInteriorEmissiveness(value).
+        Interior? cab = GameObjectHolder.interior;
+        if (cab != null) cab.SetInteriorEmissiveness(value);
     }
 }

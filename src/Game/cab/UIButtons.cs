@@ -59,7 +59,8 @@ public sealed partial class UIButtons : Behaviour
     // Waits for VehicleCameraController (Cameras): cameraController, taken from the registry when enabled.
     public VehicleController? vehicle;
     public TruckController? controller;
-    // Waits for TruckAudio (Cab): truckAudio, the first one on the vehicle or below it.
+    /// <summary>The truck's sound sources, the first set on the vehicle or below it.</summary>
+    public TruckAudio? truckAudio;
     /// <summary>The click most controls play.</summary>
     public AudioSource? stick;
     public GameObject? brakeProjector;
@@ -161,7 +162,8 @@ public sealed partial class UIButtons : Behaviour
         vehicle = GameObjectHolder.vehicle;
         controller = GameObjectHolder.truckController;
         _input = GetComponent<TruckInput>();
-        // Waits for TruckAudio (Cab): truckAudio = the first TruckAudio on the vehicle's object or below it.
+        truckAudio = vehicle == null ? null : vehicle.GetComponentInChildren<TruckAudio>();
+        if (vehicle != null && truckAudio == null) Absent.Skip("TruckAudio", "the panel's sounds");
         brakeProjector = VehiclePart("Lights/Rear");
         indicatorLeftProjector = VehiclePart("Lights/Indicator/Left");
         indicatorRightProjector = VehiclePart("Lights/Indicator/Right");

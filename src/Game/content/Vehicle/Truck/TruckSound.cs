@@ -102,13 +102,21 @@ internal static class TruckSound
         Source(root, "Extras/InteriorRain", shared.interiorRain, other, loop: true).enabled = false;
         Source(root, "Extras/Horn", shared.horn, other, loop: true);
         Source(root, "Extras/HornEnd", shared.hornEnd, other, loop: false);
-        Source(root, "Extras/BlinkerOn", shared.blinkerOn, other, loop: false).volume = 0.7f;
-        Source(root, "Extras/BlinkerOff", shared.blinkerOff, other, loop: false).volume = 0.7f;
+        Blinker(Source(root, "Extras/BlinkerOn", shared.blinkerOn, other, loop: false));
+        Blinker(Source(root, "Extras/BlinkerOff", shared.blinkerOff, other, loop: false));
         AudioSource reverse = Source(root, "Extras/Reverse", shared.reverse, other, loop: true);
         reverse.volume = 0.35f;
         reverse.enabled = false;
         Source(root, "Extras/Wiper", shared.wiper, other, loop: true).volume = 0.3f;
         Source(root, "Extras/LiftAxle", shared.liftAxle, other, loop: false);
+    }
+
+    // The relay ticks as the panel switches its source on, once per lamp change.
+    private static void Blinker(AudioSource source)
+    {
+        source.volume = 0.7f;
+        source.playOnAwake = true;
+        source.enabled = false;
     }
 
     private static void Road(TruckAudio audio, Transform root, TruckClips.Shared shared, AudioMixerGroup other)

@@ -1,8 +1,8 @@
 namespace Haulier.Game.Traffic;
 
 /// <summary>
-/// Where the crash code meets the car: knocks by the truck, the return to the lane and overtakes. Until those
-/// are built the hooks do nothing, so a car never leaves its lane and waits behind a standing truck.
+/// Where the crash code meets the car: knocks by the truck, the return to the lane and overtakes (built in
+/// TrafficCar.Crashes.cs and TrafficCar.Overtake.cs).
 /// </summary>
 public sealed partial class TrafficCar
 {
@@ -12,7 +12,7 @@ public sealed partial class TrafficCar
     partial void Knock(bool entered);
 
     /// <summary>One crashed tick: pushed by the truck, or steering back to the lane or round the truck.</summary>
-    partial void ReturnLaneOrOvertake();
+    partial void ReturnLaneOrOvertake(float elapsed);
 
     /// <summary>Standing behind the truck: is there a way round it on the side and step being tried?</summary>
     partial void OvertakeCheck(ref bool passed);

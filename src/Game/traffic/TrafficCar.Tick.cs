@@ -14,7 +14,7 @@ public sealed partial class TrafficCar
     /// <summary>The timed decision step; <paramref name="elapsed"/> is the time since the previous one.</summary>
     private void DrivingTick(float elapsed)
     {
-        if (crashed && !startedRecover) ReturnLaneOrOvertake();
+        if (crashed && !startedRecover) ReturnLaneOrOvertake(elapsed);
         MeasureBend();
         if (crashed || disabled) return;
         position = sc!.absolutePosition;

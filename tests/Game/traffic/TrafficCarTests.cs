@@ -117,6 +117,8 @@ public sealed class TrafficCarTests : IDisposable
         truck.AddComponent<BoxCollider>().size = new Vector3(2.5f, 3f, 7f);
         truck.transform.position = new Vector3(0f, 1.5f, 120f);
         TrafficCar car = Car(road, 20f);
+        // One that may go round the truck does not stay behind it.
+        car.allowOverTake = false;
         car.SetCloseness(true);
 
         Assert.True(_rig.engine.StepUntil(() => car.playerFound, 600));

@@ -50,6 +50,14 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void A_linecast_that_starts_inside_a_body_passes_over_it_and_finds_what_lies_beyond()
+    {
+        Assert.False(PhysicsQueries.Linecast(new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 15f)));
+        Assert.True(PhysicsQueries.Linecast(new Vector3(0f, 0f, 10f), new Vector3(0f, 0f, 30f), out RaycastHit hit));
+        Assert.Equal("Slab", hit.collider!.name);
+    }
+
+    [Fact]
     public void A_sphere_cast_from_inside_a_body_finds_what_lies_beyond_it()
     {
         bool hit = PhysicsQueries.SphereCast(new Vector3(0f, 0f, 10f), 0.5f, Vector3.forward, out RaycastHit info, 50f);

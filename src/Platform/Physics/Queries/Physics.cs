@@ -50,13 +50,16 @@ public static class Physics
 
     /// <summary>The nearest solid collider along the ray within maxDistance, on a layer in the mask.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        => Cast(origin, direction, out hitInfo, maxDistance, layerMask, null);
+
+    private static bool Cast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask, DynamicTree.RayCastFilterPost? post)
     {
         hitInfo = default;
         PhysicsWorld? physics = Prepare();
         Vector3 unit = direction.normalized;
         if (physics is null || unit.sqrMagnitude == 0f || !(maxDistance > 0f)) return false;
         Filters.layerMask = layerMask;
-        bool found = physics.world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), maxDistance, Filters.rayPre, null,
+        bool found = physics.world.DynamicTree.RayCast(origin.ToJ(), unit.ToJ(), maxDistance, Filters.rayPre, post,
             out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         Collider? collider = MeshTriangleShape.ColliderOf(proxy);
         if (!found || collider is null) return false;
@@ -64,7 +67,7 @@ public static class Physics
         return true;
     }
 
-    /// <summary>Whether a solid collider lies on the segment from start to end.</summary>
+    /// <summary>Whether a solid collider lies on the segment from start to end; one the start lies inside does not count.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) => Linecast(start, end, out _, layerMask);
 
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers)
@@ -76,7 +79,7 @@ public static class Physics
             hitInfo = default;
             return false;
         }
-        return Raycast(start, line / length, out hitInfo, length, layerMask);
+        return Cast(start, line / length, out hitInfo, length, layerMask, Filters.rayOutside);
     }
 
     /// <summary>
@@ -168,6 +171,7 @@ public static class Physics
     private sealed class QueryFilters
     {
         public readonly DynamicTree.RayCastFilterPre rayPre;
+        public readonly DynamicTree.RayCastFilterPost rayOutside;
         public readonly DynamicTree.SweepCastFilterPre sweepPre;
         public readonly DynamicTree.SweepCastFilterPost sweepPost;
         public readonly List<IDynamicTreeProxy> candidates = new();
@@ -179,6 +183,7 @@ public static class Physics
         public QueryFilters()
         {
             rayPre = AcceptsProxy;
+            rayOutside = StartsOutside;
             sweepPre = AcceptsProxy;
             sweepPost = AcceptsSweepHit;
         }
@@ -188,6 +193,9 @@ public static class Physics
             Collider? c = MeshTriangleShape.ColliderOf(proxy);
             return c is not null && (layerMask & (1 << c.gameObject.layer)) != 0;
         }
+
+        // A ray that starts inside a shape meets it at once.
+        private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 
         private bool AcceptsSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
     }

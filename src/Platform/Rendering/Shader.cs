@@ -73,6 +73,12 @@ public sealed class Shader : Object
     /// <summary>Whether the program declares a uniform (or sampler) of this name.</summary>
     public bool HasProperty(string propertyName) => source.uniforms.Contains(propertyName);
 
+    /// <summary>How many properties the program declares (its fragment uniforms), for <see cref="GetPropertyNameId"/>.</summary>
+    public int GetPropertyCount() => source.properties.Count;
+
+    /// <summary>The name id of the property at <paramref name="index"/> in declaration order.</summary>
+    public int GetPropertyNameId(int index) => PropertyToID(source.properties[index]);
+
     public static void SetGlobalFloat(string name, float value) => globals.SetFloat(PropertyToID(name), value);
     public static void SetGlobalFloat(int id, float value) => globals.SetFloat(id, value);
     public static void SetGlobalInt(string name, int value) => globals.SetInt(PropertyToID(name), value);

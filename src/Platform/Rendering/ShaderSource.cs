@@ -36,6 +36,8 @@ public sealed partial class ShaderSource
             uniformTypes[m.Groups[2].Value] = m.Groups[1].Value;
             if (m.Groups[1].Value == "sampler2D") samplers.Add(m.Groups[2].Value);
         }
+        foreach (Match m in UniformPattern().Matches(fragment))
+            if (!properties.Contains(m.Groups[2].Value)) properties.Add(m.Groups[2].Value);
     }
 
     public string name { get; }
@@ -65,6 +67,9 @@ public sealed partial class ShaderSource
 
     internal HashSet<string> uniforms { get; } = new(StringComparer.Ordinal);
     internal List<string> samplers { get; } = new();
+
+    /// <summary>The material's properties: the fragment program's uniforms, in the order it declares them.</summary>
+    internal List<string> properties { get; } = new();
     internal Dictionary<string, string> uniformTypes { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The built-in lit program (sun, ambient, fog, shadows, point and spot lights, texture, emission) under another name.</summary>

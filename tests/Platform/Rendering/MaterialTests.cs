@@ -107,4 +107,15 @@ public sealed class MaterialTests : IDisposable
         renderer.SetPropertyBlock(null);
         Assert.False(renderer.HasPropertyBlock());
     }
+
+    [Fact]
+    public void A_program_lists_its_properties_in_the_order_its_fragment_declares_them()
+    {
+        Shader shader = Shader.Register(new ShaderSource("Test/Ordered", ShaderChunks.UnlitVertex,
+            "#version 330\nuniform sampler2D _MainTex;\nuniform vec4 _Color;\nuniform float _Glow;\nuniform vec4 _Color;\nout vec4 finalColor;\nvoid main() { finalColor = _Color * _Glow; }"));
+
+        Assert.Equal(3, shader.GetPropertyCount());
+        int[] expected = { Shader.PropertyToID("_MainTex"), Shader.PropertyToID("_Color"), Shader.PropertyToID("_Glow") };
+        Assert.Equal(expected, Enumerable.Range(0, shader.GetPropertyCount()).Select(shader.GetPropertyNameId));
+    }
 }

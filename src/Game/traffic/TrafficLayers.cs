@@ -7,7 +7,8 @@ namespace Haulier.Game.Traffic;
 /// Which layers the traffic's volumes meet. The spawner's and the lanes' wide volumes meet only each other and
 /// the cars' sensors only what a car reacts to, so the trigger pass never pairs them with the rest of the world.
 /// Cars and their trailers pass through each other: they keep apart by their sensors and links, and a car that
-/// is carried along its lane would shove a trailer it overlapped with no limit to the push.
+/// is carried along its lane would shove a trailer it overlapped with no limit to the push. The roadside props'
+/// volumes meet only what they react to as well.
 /// </summary>
 public static class TrafficLayers
 {
@@ -18,6 +19,10 @@ public static class TrafficLayers
             Physics.IgnoreLayerCollision(Layers.TrafficSpawner, layer, layer != Layers.TrafficLane);
             Physics.IgnoreLayerCollision(Layers.TrafficLane, layer, layer != Layers.TrafficSpawner);
             Physics.IgnoreLayerCollision(Layers.TrafficSensor, layer, !SensorMeets(layer));
+            // Stop obstacles stand in the cars' way only, never in the truck's.
+            Physics.IgnoreLayerCollision(Layers.StopObstacle, layer, layer is not (Layers.TrafficCar or Layers.TrafficSensor));
+            Physics.IgnoreLayerCollision(Layers.RoadSign, layer, layer is not (Layers.HeadlightVolume or Layers.PlayerTruck));
+            Physics.IgnoreLayerCollision(Layers.MoverCrossing, layer, !MapFollowLineCollider.IsRoadUser(layer));
         }
         Physics.IgnoreLayerCollision(Layers.TrafficCar, Layers.TrafficCar);
     }

@@ -23,6 +23,12 @@ public static class Layers
     /// <summary>A trailer set up in the job board's picture rig, seen only by the rig's camera.</summary>
     public const int TrailerPicture = 24;
 
+    /// <summary>Road signs' trigger boxes: they meet the truck's headlight volume (1) and the truck (8) only.</summary>
+    public const int RoadSign = 25;
+    /// <summary>Line movers' crossing volumes: they meet the truck, its trailer and traffic cars only.</summary>
+    public const int MoverCrossing = 26;
+    public const int HeadlightVolume = 1;
+
     /// <summary>Layers whose objects receive the truck's shadows only while the truck is near.</summary>
     public static bool IsShadowReceiver(int layer) => layer is 9 or 13 or 14 or ShadowCopy;
 }

@@ -229,9 +229,9 @@ public sealed class LoadMapTests : IDisposable
         world.DriveTo(StreamingWorld.Centre("Munich"));
 
         Transform city = world.Find("Cities/Munich")!;
-        foreach (string blob in new[] { "ShadowBuildings", "RoadOpacity", "MiscObject/ParkedCar_1/LOD0/Body/Shell/BlobShadow" })
+        foreach (string blob in new[] { "ShadowBuildings", "RoadOpacity", "MiscObject/ParkedCar_1/LOD0/Details/Trim/BlobShadow" })
             Assert.Equal(kept, city.Find(blob)!.gameObject.activeSelf);
-        Assert.True(city.Find("MiscObject/ParkedCar_1/LOD0/Body/Shell")!.gameObject.activeSelf);
+        Assert.True(city.Find("MiscObject/ParkedCar_1/LOD0/Details/Trim")!.gameObject.activeSelf);
         world.DriveTo(StreamingWorld.Centre(highway));
         foreach (Transform piece in world.Find("Highway/" + highway + "/Roads")!.children)
         {

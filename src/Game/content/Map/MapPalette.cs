@@ -63,6 +63,17 @@ public static class MapPalette
         Get("MapCarMustard", WorldPalette.Mustard),
     };
 
+    public static Material signalHousing => Get("MapSignalHousing", new Color(0.14f, 0.15f, 0.17f));
+    public static Material signalRed => Get("MapSignalRed", new Color(1f, 0.16f, 0.12f), Unlit);
+    public static Material signalYellow => Get("MapSignalYellow", new Color(1f, 0.72f, 0.10f), Unlit);
+    public static Material signalGreen => Get("MapSignalGreen", new Color(0.20f, 0.95f, 0.45f), Unlit);
+    public static Material signPost => Get("MapSignPost", new Color(0.58f, 0.60f, 0.62f));
+    public static Material signRound => Get("MapSignRound", Color.white, SignShader.Ensure(), SignPictures.Round);
+    public static Material signDirection => Get("MapSignDirection", Color.white, SignShader.Ensure(), SignPictures.Direction);
+    public static Material tramBody => Get("MapTramBody", new Color(0.86f, 0.30f, 0.20f));
+    public static Material tramWindows => Get("MapTramWindows", new Color(0.20f, 0.24f, 0.30f));
+    public static Material rails => Get("MapRails", new Color(0.45f, 0.46f, 0.48f));
+
     /// <summary>The map camera's view: towns and roads as flat shapes, the job's route as a ribbon over them.</summary>
     public static Material mapTown => Get("MapViewTown", new Color(0.20f, 0.27f, 0.35f), MapViewShader.Ensure(MapViewShader.Opaque));
     public static Material mapRoad => Get("MapViewRoad", new Color(0.47f, 0.55f, 0.63f), MapViewShader.Ensure(MapViewShader.Opaque));

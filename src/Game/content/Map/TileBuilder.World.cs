@@ -32,7 +32,6 @@ public static partial class TileBuilder
         StreetLamps.Add(root, plan);
         GameObject night = AddWindows(root, plan, houses);
         AddShadowBlobs(root, plan, houses);
-        AddParkedCars(root, plan.parking);
         MapMaterials materials = root.gameObject.AddComponent<MapMaterials>();
         materials.roadMaterials = [MapPalette.asphalt, MapPalette.marking];
         materials.terrainMaterials = [MapPalette.town];
@@ -99,33 +98,6 @@ public static partial class TileBuilder
         renderer.shadowCastingMode = ShadowCastingMode.Off;
         renderer.receiveShadows = false;
         return drawn;
-    }
-
-    /// <summary>A row of cars at the back of the parking yard, each with a blob shadow under its body.</summary>
-    private static void AddParkedCars(Transform root, CityLot lot)
-    {
-        var misc = new GameObject("MiscObject");
-        misc.transform.SetParent(root, false);
-        Material[] paints = MapPalette.cars;
-        const int count = 5;
-        for (int i = 0; i < count; i++)
-        {
-            var car = new GameObject("ParkedCar_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-            car.transform.SetParent(misc.transform, false);
-            car.transform.localPosition = lot.centre - lot.towardStreet * (lot.depth * 0.5f - 3.2f) + lot.along * ((i - (count - 1) * 0.5f) * 4.6f);
-            car.transform.localRotation = lot.facingStreet;
-            new GameObject("Chassis").transform.SetParent(car.transform, false);
-            Transform lod = Child(car.transform, "LOD0");
-            Transform body = Child(lod, "Body");
-            var shell = new MeshStrip();
-            shell.AddBox(Vector3.zero, new Vector3(1.8f, 0.8f, 4.3f), 0f);
-            shell.AddBox(new Vector3(0f, 0.8f, -0.2f), new Vector3(1.6f, 0.65f, 2.3f), 0f);
-            GameObject shellObject = shell.Emit(body, "Shell", paints[i % paints.Length]);
-            shellObject.transform.localPosition = new Vector3(0f, 0.25f, 0f);
-            var blob = new MeshStrip();
-            blob.AddRect(new Vector3(0f, -0.23f, 0f), Vector3.forward, 4.8f, 2.3f);
-            Unshadowed(blob.Emit(shellObject.transform, "BlobShadow", MapPalette.shadowBlob));
-        }
     }
 
     /// <summary>One up-and-over door per bay of a garage building, facing its yard, each opening as the truck comes near.</summary>

@@ -142,7 +142,7 @@ public static partial class TileBuilder
             for (float z = -half; z <= half; z += 26f)
             {
                 var at = new Vector3(x + (float)random.NextDouble() * 6f - 3f, 0f, z + (float)random.NextDouble() * 6f - 3f);
-                if (!IsClear(plan, at, 12f)) continue;
+                if (!IsClear(plan, at, 12f) || TramLine.Blocks(plan, at, 10f)) continue;
                 float height = 6f + (float)random.NextDouble() * (14f - MathF.Min(10f, at.magnitude / 40f));
                 var size = new Vector3(12f + (float)random.NextDouble() * 8f, height, 12f + (float)random.NextDouble() * 8f);
                 float yaw = (float)random.NextDouble() * 10f - 5f;

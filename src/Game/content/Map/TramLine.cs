@@ -39,11 +39,14 @@ public static class TramLine
         Vector3 centre = dir * CrossingAt, from = centre - right * half, to = centre + right * half;
         var line = new GameObject(Name);
         line.transform.SetParent(tile, false);
-        Spline spline = line.AddComponent<Spline>();
+        // The spline has a node of its own: every child of a spline is one of its points.
+        var track = new GameObject("Line");
+        track.transform.SetParent(line.transform, false);
+        Spline spline = track.AddComponent<Spline>();
         for (int i = 0; i <= 4; i++)
         {
             var point = new GameObject("CP" + i.ToString("D4", System.Globalization.CultureInfo.InvariantCulture));
-            point.transform.SetParent(line.transform, false);
+            point.transform.SetParent(track.transform, false);
             point.transform.localPosition = Vector3.Lerp(from, to, i / 4f) + Vector3.up * 0.05f;
         }
         AddTrack(tile, from, to, right);

@@ -31,7 +31,13 @@ public static class MapShaders
         uniform vec4 _Specular;
         uniform float _Occlusion;
         uniform float _UnlitTreeMultiplier;
-        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + """
+        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + SurfaceStart + light + """
+            finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
+        }
+        """;
+
+    /// <summary>The start of a lit map program's main: the surface's colour, its normal, and the sun, sky and lamps on it.</summary>
+    internal const string SurfaceStart = """
         void main()
         {
             vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
@@ -40,9 +46,7 @@ public static class MapShaders
             float sun = max(dot(normal, _SunDirection), 0.0) * SunShadow(fragPosition, normal);
             vec3 ambient = mix(_GroundAmbientColor, _AmbientColor, normal.y * 0.5 + 0.5);
             vec3 lights = PointAndSpotLights(fragPosition, normal);
-        """ + light + """
-            finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
-        }
+
         """;
 
     // A wet or dusky ground darkens by its occlusion; the sheen is the sky's tint where the sun falls.

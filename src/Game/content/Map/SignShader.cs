@@ -20,15 +20,8 @@ public static class SignShader
     // The glow brightens the picture itself, as a reflective sheet does in a beam.
     private const string Fragment = "#version 330\n" + ShaderChunks.LitInputs + """
         uniform float _SignGlow;
-        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + """
-        void main()
-        {
-            vec4 albedo = texture(_MainTex, fragTexCoord) * _Color * fragColor;
-            vec3 normal = normalize(fragNormal);
-            if (gl_FrontFacing) normal = -normal;
-            float sun = max(dot(normal, _SunDirection), 0.0) * SunShadow(fragPosition, normal);
-            vec3 ambient = mix(_GroundAmbientColor, _AmbientColor, normal.y * 0.5 + 0.5);
-            vec3 lit = albedo.rgb * (ambient + _SunColor * sun + PointAndSpotLights(fragPosition, normal) + vec3(_SignGlow * 0.35));
+        """ + "\n" + ShaderChunks.LightingFunctions + "\n" + MapShaders.SurfaceStart + """
+            vec3 lit = albedo.rgb * (ambient + _SunColor * sun + lights + vec3(_SignGlow * 0.35));
             finalColor = vec4(ApplyFog(lit, fragPosition), albedo.a);
         }
         """;

@@ -179,4 +179,30 @@ public sealed class TrafficCrashTests : IDisposable
         car.laneOvertakeCheckTime = 1f;
         Assert.True(car.CheckAvailableLanes());
     }
+
+    [Fact]
+    public void An_overtake_onto_another_offset_of_the_lane_ends_there_and_the_car_keeps_the_overtake_rules_at_a_later_knock()
+    {
+        TrafficCurvy road = TrafficRig.Lane("Road", Vector3.zero, 600f, 13f, 0f, 3.5f);
+        var truck = new GameObject(TrafficSensor.ChassisColliderName) { layer = Layers.PlayerTruck };
+        truck.AddComponent<BoxCollider>().size = new Vector3(2.5f, 3f, 7f);
+        truck.transform.position = new Vector3(0f, 1.5f, 120f);
+        TrafficCar car = Car(road, 20f);
+        car.offset = 0f;
+        car.sc!.sidewaysOffset = 0f;
+        car.laneOffset = 0f;
+        // The first look is 4 to the left, whose nearest offset is the lane's other one.
+        car.laneOvertakeCheckTime = 1f;
+
+        Assert.True(_rig.engine.StepUntil(() => car.overtake, 1500));
+        Assert.True(car.overtakeChangesLane);
+        Assert.True(_rig.engine.StepUntil(() => !car.crashed, 3000));
+        Assert.Equal(3.5f, car.offset);
+        Assert.Equal(3.5f, car.laneOffset);
+
+        Object.Destroy(truck);
+        Knock(car, new Vector3(-3f, 0.3f, 0f), letGo: true);
+        Assert.True(car.overtake, "an overtake lasts the car's life");
+        Assert.True(_rig.engine.StepUntil(() => !car.crashed, 3000));
+    }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
@@ -26,6 +27,8 @@ public static class GameObjectHolder
     public static TruckInput? truckInput;
     public static VehicleToolkit? toolkit;
     public static VehicleController? vehicle;
+    /// <summary>The main camera's controller of the camera modes.</summary>
+    public static VehicleCameraController? cameraController;
     public static VehicleStandardInput? standardInput;
     /// <summary>The traffic pool's owner on "Misc/FollowPlayer/TrafficSpawner".</summary>
     public static TrafficSpawner? trafficSpawner;

@@ -30,7 +30,7 @@ public sealed class ObjHolder : Behaviour
         GameObjectHolder.vehicle = vehicle;
         GameObjectHolder.toolkit = truck == null ? null : truck.GetComponent<VehicleToolkit>();
         GameObjectHolder.standardInput = vehicle == null ? null : vehicle.GetComponent<VehicleStandardInput>();
-        // Waits for VehicleCameraController (Cameras): the controller on the main camera.
+        GameObjectHolder.cameraController = FindObjectOfType<VehicleCameraController>();
         GameObjectHolder.truckInput = FindObjectOfType<TruckInput>();
         GameObjectHolder.trafficSpawner = FindObjectOfType<TrafficSpawner>();
         GameObjectHolder.skyValues = FindObjectOfType<SkyValues>();

@@ -103,8 +103,6 @@ public static partial class MainScene
         camera.fieldOfView = 55f;
         camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 2500f;
-        // Stands in for the camera controller until it is built.
-        go.AddComponent<FollowTruckCamera>();
         return camera;
     }
 

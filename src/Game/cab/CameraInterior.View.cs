@@ -52,7 +52,8 @@ public sealed partial class CameraInterior
     public void InsideWindow()
     {
         SetLowPass(true);
-        // Waits for TruckController.isInterior (Cab): true; the cab's rain sound on while it rains.
+        headInside = true;
+        // Waits for TruckController.isInterior (Cab): true (it then stands for headInside); the cab's rain sound on while it rains.
         // Waits for EnvironmentSounds (Rain): SetInterior(false), the surroundings at 0.1.
     }
 
@@ -60,7 +61,8 @@ public sealed partial class CameraInterior
     public void OutOfWindow()
     {
         SetLowPass(false);
-        // Waits for TruckController.isInterior (Cab): false; the cab's rain sound off.
+        headInside = false;
+        // Waits for TruckController.isInterior (Cab): false (it then stands for headInside); the cab's rain sound off.
         // Waits for EnvironmentSounds (Rain): SetInterior(true), the surroundings at 1.
     }
 

@@ -39,6 +39,8 @@ public sealed partial class CameraInterior : CameraMode
     public bool setSeatPosition;
     public bool isInteriorHidden = true;
     public bool isOut;
+    /// <summary>The head is inside the cab: muffled sound, the cab's headlight level.</summary>
+    public bool headInside;
     public VehicleCameraController? camController;
     public Camera? m_camera;
     /// <summary>The head's last lean, sideways out of the window (negative) and forward, and its roll.</summary>

@@ -130,7 +130,8 @@ public sealed class GamePadSettings : Behaviour
     {
         TruckInput? input = FindObjectOfType<TruckInput>();
         if (input != null) input.UpdateAxis();
-        // Waits for VehicleCameraController (Cameras): UpdateAxis() on the first one in the scene.
+        VehicleCameraController? cameras = FindObjectOfType<VehicleCameraController>();
+        if (cameras != null) cameras.UpdateAxis();
         UIButtons? panel = FindObjectOfType<UIButtons>();
         if (panel != null) panel.UpdateAxis();
     }

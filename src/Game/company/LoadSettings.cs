@@ -77,8 +77,14 @@ public sealed partial class LoadSettings : Behaviour
         Screen.SetResolution(Math.Max(width, height), Math.Min(width, height), true);
         if (!isMainScene || firstLoad) return;
         ReloadWheelSensitivity();
-        // Waits for VehicleCameraController (Cameras): its orbit camera's _horizontalSpeed and _verticalSpeed become
-        // horizontalSpeed and verticalSpeed times ((1 - factor) * 2 + 1).
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras == null) Absent.Skip("VehicleCameraController", "the orbit's drag speed for the resolution");
+        else
+        {
+            CameraMouseOrbit orbit = cameras.mouseOrbit;
+            orbit._horizontalSpeed = orbit.horizontalSpeed * ((1f - factor) * 2f + 1f);
+            orbit._verticalSpeed = orbit.verticalSpeed * ((1f - factor) * 2f + 1f);
+        }
     }
 
     /// <summary>The stored render scale; with per-layer culling on the main camera, draw distances follow it.</summary>

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Game.World;
@@ -69,7 +70,7 @@ public sealed partial class Pause : Behaviour
             NavPreview? map = RouteMap();
             if (map != null) map.UpdatePosition();
         }
-        // Waits for TruckController (TruckBuild) and CameraInterior (Cameras): SetLowPass(false) while the cab view is on.
+        SetCabLowPass(false);
         RanksCamera? badge = Badge();
         if (badge != null) badge.isPauseMenu = true;
         SetMiscActive(RanksCamera.RenderPath, true, "showing the level badge");
@@ -86,7 +87,7 @@ public sealed partial class Pause : Behaviour
         MusicManager? music = Music();
         if (music != null) music.StopMenuMusic(true, 1);
         SetMiscActive(RanksCamera.RenderPath, false, "hiding the level badge");
-        // Waits for TruckController (TruckBuild) and CameraInterior (Cameras): SetLowPass(true) while the cab view is on.
+        SetCabLowPass(true);
         Time.timeScale = 1f;
         gameObject.SetActive(false);
     }
@@ -100,6 +101,14 @@ public sealed partial class Pause : Behaviour
             TrafficCar? car = pool.GetChild(i).GetComponent<TrafficCar>();
             if (car != null) car.SetStatus(enabled);
         }
+    }
+
+    // The menu's music is heard unmuffled; the cab's muffling comes back on resuming.
+    private static void SetCabLowPass(bool inside)
+    {
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        // Waits for TruckController.isInterior (Cab): it then stands for headInside.
+        if (cameras != null && cameras.interior.headInside) cameras.interior.SetLowPass(inside);
     }
 
     private static Transform? MiscChild(string path)

@@ -57,7 +57,7 @@ public sealed partial class Settings
                 break;
             case 3:
                 Steer(TruckInput.SteeringMode.GamePad);
-                // Waits for VehicleCameraController (Cameras): its isGamePad becomes true.
+                SetCameraGamePad(true);
                 if (buttons != null) buttons.isGamePad = true;
                 Show(NonLinearBiasPath, false);
                 foreach (string part in PadHides) ShowUi(Right + part, false);
@@ -67,7 +67,7 @@ public sealed partial class Settings
             default:
                 return;
         }
-        // Waits for VehicleCameraController (Cameras): its isGamePad becomes false.
+        SetCameraGamePad(false);
         if (buttons != null) buttons.isGamePad = false;
         ShowUi(Right + (Prefs.Movement != 0 ? "Button" : "Progressive"), true);
         ShowUi(Right + (Prefs.GearMode == 1 ? "GearManual" : "Gear"), true);
@@ -184,5 +184,11 @@ public sealed partial class Settings
         SetSlider("Truck/Throttle/Slider", Prefs.ThrottlePressRate);
         SetSlider("Truck/Brake/Slider", Prefs.BrakePressRate);
         SwitchOn(GearModeItems + "/" + (Prefs.GearMode != 0 ? "Manual" : "Automatic"));
+    }
+
+    private static void SetCameraGamePad(bool isGamePad)
+    {
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null) cameras.isGamePad = isGamePad;
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -30,14 +31,16 @@ public sealed partial class Settings
                 if (toggle != null && toggle.isOn) chosen.Add(items.GetChild(i).name);
             }
         Prefs.CameraModes = string.Join(",", chosen);
-        // Waits for VehicleCameraController (Cameras): GameObjectHolder.cameraController.SetCameraModes().
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null) cameras.SetCameraModes();
     }
 
     public void CameraAnimation(int value)
     {
         if (!Recolour(CameraAnimationItems)) return;
         Prefs.CameraAnimation = value;
-        // Waits for VehicleCameraController (Cameras): the main camera's controller's animate = (value == 1).
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null) cameras.animate = value == 1;
     }
 
     public void DriverHands(int value)
@@ -65,15 +68,15 @@ public sealed partial class Settings
         {
             case "Indicator":
                 Prefs.InteriorDynamicIndicator = IsOn(InteriorItems + "/BlinkerRotation") ? 1 : 0;
-                // Waits for CameraInterior (Cameras): the registry camera controller's interior.dynamicIndicator follows the stored value.
+                if (GameObjectHolder.cameraController != null) GameObjectHolder.cameraController.interior.dynamicIndicator = Prefs.InteriorDynamicIndicator == 1;
                 break;
             case "Reset":
                 Prefs.InteriorResetPosition = IsOn(ResetSteer) ? 1 : 0;
-                // Waits for CameraInterior (Cameras): interior.resetPosition follows the stored value.
+                if (GameObjectHolder.cameraController != null) GameObjectHolder.cameraController.interior.resetPosition = Prefs.InteriorResetPosition == 1;
                 break;
             case "Steer":
                 Prefs.InteriorDynamicSteer = IsOn(InteriorItems + "/SteerRotation") ? 1 : 0;
-                // Waits for CameraInterior (Cameras): interior.dynamicSteer follows the stored value.
+                if (GameObjectHolder.cameraController != null) GameObjectHolder.cameraController.interior.dynamicSteer = Prefs.InteriorDynamicSteer == 1;
                 if (Prefs.InteriorDynamicSteer == 1)
                 {
                     LockResetSteer();
@@ -91,9 +94,22 @@ public sealed partial class Settings
         Transform? parent = transform.parent;
         Pause? pause = parent == null ? null : parent.GetComponent<Pause>();
         if (pause != null) pause.PauseGame(false);
-        // Waits for CameraInterior (Cameras): m_orbitX and m_orbitY become 0 and setSeatPosition true.
-        // Waits for VehicleCameraController (Cameras): in the cab view (selected mode 1) the cab camera's
-        // ShowSeatPositionSettings(true); otherwise selectedMode 0 and NextCameraMode(), which is the cab view.
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras == null)
+        {
+            Absent.Skip("VehicleCameraController", "the seat adjustment in the cab view");
+            return;
+        }
+        CameraInterior cab = cameras.interior;
+        cab.m_orbitX = 0f;
+        cab.m_orbitY = 0f;
+        cab.setSeatPosition = true;
+        if (cameras.selectedMode == 1) cab.ShowSeatPositionSettings(true);
+        else
+        {
+            cameras.selectedMode = 0;
+            cameras.NextCameraMode();
+        }
     }
 
     /// <summary>Stores the whole part of the slider's value.</summary>

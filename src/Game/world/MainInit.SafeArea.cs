@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -16,8 +17,16 @@ public sealed partial class MainInit
         rightSafe = SafeShare * (Screen.width - safe.xMax);
         if (startAnim)
         {
-            // Waits for VehicleCameraController (Cameras): leftSafe, rightSafe and bottomSafe into its mouseOrbit,
-            // which animates the controls in.
+            // The orbit camera's opening slides the controls in to these places.
+            VehicleCameraController? cameras = GameObjectHolder.cameraController;
+            if (cameras == null)
+            {
+                Absent.Skip("VehicleCameraController", "handing the safe area to the camera's opening");
+                return;
+            }
+            cameras.mouseOrbit.leftSafe = leftSafe;
+            cameras.mouseOrbit.rightSafe = rightSafe;
+            cameras.mouseOrbit.bottomSafe = bottomSafe;
             return;
         }
         const string step = "applying the safe area";

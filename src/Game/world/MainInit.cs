@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -150,7 +151,9 @@ public sealed partial class MainInit : Behaviour
             // Music carried over from the menu: the camera opens with its circling start.
             startAnim = true;
             music.transform.SetParent(misc, true);
-            // Waits for VehicleCameraController (Cameras): GameObjectHolder.cameraController.mouseOrbit.startAnimation = true.
+            VehicleCameraController? cameras = GameObjectHolder.cameraController;
+            if (cameras == null) Absent.Skip("VehicleCameraController", "the camera's opening");
+            else cameras.mouseOrbit.startAnimation = true;
             return;
         }
         GameObject? template = Resources.Load<GameObject>(MusicManager.ResourcePath);

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -84,7 +85,7 @@ public sealed partial class SkyValues
             Glow(headlightLow, HeadlightGlow, h * (postProcess ? 0.6f : 0.4f));
             Glow(headlightFlare, HeadlightGlow, 0.8f * h);
             Glow(brakeLight, BrakeGlow, h * (isBraking ? postProcess ? 0.4f : 0.2f : postProcess ? 0.2f : 0.1f));
-            // Waits for VehicleCameraController (Cameras): the camera lamp := maxLightIntensity × h (below).
+            SetCameraLamp(h);
             return;
         }
         if (headLightIntensity == NightLevel) return;
@@ -92,9 +93,20 @@ public sealed partial class SkyValues
         Glow(headlightHigh, HeadlightGlow, postProcess ? 0.7f : 0.5f);
         Glow(headlightLow, HeadlightGlow, postProcess ? 0.6f : 0.4f);
         Glow(headlightFlare, HeadlightGlow, 0.8f);
-        // Waits for VehicleCameraController (Cameras): through GameObjectHolder.cameraController, in the cab view
-        // (TruckController.isInterior) its cab mode's lightIntensity, outside its orbit mode's maxLightIntensity,
-        // := maxLightIntensity (by day, × h above).
+        SetCameraLamp(1f);
+    }
+
+    /// <summary>The truck's headlight as the active view uses it: the cab view's level inside, the orbit's full level outside.</summary>
+    private void SetCameraLamp(float share)
+    {
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras == null)
+        {
+            Absent.Skip("VehicleCameraController", "the headlight's level for the view");
+            return;
+        }
+        if (cameras.interior.headInside) cameras.interior.lightIntensity = maxLightIntensity * share;
+        else cameras.mouseOrbit.maxLightIntensity = maxLightIntensity * share;
     }
 
     private void SetInteriorLight(float L)

@@ -13,6 +13,8 @@ internal static class CameraScene
         GameContent.Register();
         EngineHarness engine = EngineHarness.Start();
         GameObjectHolder.isTrailerConnected = false;
+        // The quality choice of a first drive on the device would cover the view.
+        DrivingSceneKeys.enteredOnDevice = true;
         Prefs.ProfileIDs = "1";
         Prefs.CurrentProfile = 1;
         Prefs.LastPosition = "10@1@20";

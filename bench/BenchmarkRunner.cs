@@ -48,6 +48,10 @@ internal static class BenchmarkRunner
         new SkinsScenario(),
         new TrafficScenario(),
         new WashScenario(),
+        new CamerasScenario(0, "orbit"),
+        new CamerasScenario(1, "cab"),
+        new CamerasScenario(2, "attached"),
+        new CamerasScenario(3, "roadside"),
     };
 
     public static int Run(string which, string variant)

@@ -44,7 +44,9 @@ public sealed partial class CameraInterior
             LoadSettings? settings = Object.FindObjectOfType<LoadSettings>();
             if (settings != null) settings.SetOpaqueRender(!h);
         }
-        // Waits for UIButtons (Panel): skyValues.SetHeadlightIntensity(buttons._lightStatus == 1, !h).
+        UIButtons? panel = Buttons();
+        SkyValues? sky = GameObjectHolder.skyValues;
+        if (panel != null && sky != null) sky.SetHeadlightIntensity(panel._lightStatus == 1, !h);
         // Waits for TrailerController (Trailer): with a coupled trailer, its SetInterior(h).
     }
 

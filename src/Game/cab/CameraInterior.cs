@@ -42,6 +42,7 @@ public sealed partial class CameraInterior : CameraMode
     /// <summary>The head is inside the cab: muffled sound, the cab's headlight level.</summary>
     public bool headInside;
     public VehicleCameraController? camController;
+    public UIButtons? buttons;
     public Camera? m_camera;
     /// <summary>The head's last lean, sideways out of the window (negative) and forward, and its roll.</summary>
     public float outLean, forwardLean, tilt;
@@ -51,7 +52,7 @@ public sealed partial class CameraInterior : CameraMode
         camController = self.GetComponent<VehicleCameraController>();
         m_camera = self.GetComponent<Camera>();
         // Waits for UIHandler (HUD): handler, the gauge panel on "UI/Guages".
-        // Waits for UIButtons (Panel): buttons, the control panel on "UI/Controller".
+        buttons = Buttons();
         userSettingsPos = SeatValues(Prefs.SeatPosition);
         userSettingsRot = SeatValues(Prefs.SeatRotation);
         fov = Prefs.InteriorFov;
@@ -262,6 +263,15 @@ public sealed partial class CameraInterior : CameraMode
             Transform? lod = truck.Find(name);
             if (lod != null) lod.gameObject.SetActive(shown);
         }
+    }
+
+    private UIButtons? Buttons()
+    {
+        if (buttons != null) return buttons;
+        GameObject? panel = GameObject.Find(UIButtons.Path);
+        buttons = panel == null ? null : panel.GetComponent<UIButtons>();
+        if (buttons == null) Absent.Skip("UIButtons", "the headlight's level for the cab view");
+        return buttons;
     }
 
     private static readonly string[] LodNames = { "Chassis.LOD", "Cabin.LOD" };

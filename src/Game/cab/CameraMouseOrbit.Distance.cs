@@ -23,7 +23,7 @@ public sealed partial class CameraMouseOrbit
         if (calcDistance)
         {
             _distance = CalcDistance(CameraAngles(), truck == null ? Vector3.zero : truck.eulerAngles, truckMinDistance);
-            if (target != null)
+            if (target != null && target != truck)
             {
                 Vector3 local = target.localPosition;
                 target.localPosition = new Vector3(local.x, local.y, orbitOffset);

@@ -61,6 +61,9 @@ public sealed partial class CameraMouseOrbit : CameraMode
     public Vector3 raycastOrigin, raycastDirection;
     public float raycastRadius, raycastDistance;
     public Touch t;
+    private bool _entered;
+    private int _castFrom;
+    private const int SettleFrames = 3;
 
     /// <summary>The mouse lies within the window.</summary>
     public bool IsMouseOverGameWindow
@@ -87,6 +90,8 @@ public sealed partial class CameraMouseOrbit : CameraMode
     {
         Transform? truck = Truck();
         bool animate = camController != null && camController.animate;
+        bool firstEntry = !_entered;
+        _entered = true;
         if (animate)
         {
             prevFov = Fov;
@@ -112,7 +117,17 @@ public sealed partial class CameraMouseOrbit : CameraMode
         distance = Mathf.Clamp(distance, minDistance, maxDistance);
         SetTrailer(null);
         m_orbitDistance = distance + _distance;
-        if (camController != null && camController.enableRaycast) SetRaycast();
+        // The scene's first entry comes while it is being built: the truck's colliders join the physics over its
+        // first frames, and a sweep before then builds them where the truck stood. It starts from the whole reach.
+        if (camController != null && camController.enableRaycast)
+        {
+            if (!firstEntry) SetRaycast();
+            else
+            {
+                m_raycastDistance = m_orbitDistance - Near;
+                _castFrom = Time.frameCount + SettleFrames;
+            }
+        }
         if (target == null) return;
         var r = Quaternion.Euler(m_orbitY, m_orbitX + heading, 0f);
         Vector3 goal = target.position + r * Back(DistanceInUse);
@@ -141,16 +156,19 @@ public sealed partial class CameraMouseOrbit : CameraMode
         minVerticalByDistance = d * Mathf.Lerp(0.5f, 0.23f, d / 45f);
         if (isTrailerAttached && trailer != null) _distance = CalcDistance(self.localEulerAngles, trailer.localEulerAngles, trailerMinDistance);
         else if (calcDistance) _distance = CalcDistance(self.localEulerAngles, target.eulerAngles, truckMinDistance);
-        // The pivot slides along the truck as the camera comes round.
-        Vector3 local = target.localPosition;
-        target.localPosition = new Vector3(local.x, local.y, orbitOffset);
+        // The pivot slides along the truck as the camera comes round; a truck without a pivot is not moved itself.
+        if (target != Truck())
+        {
+            Vector3 local = target.localPosition;
+            target.localPosition = new Vector3(local.x, local.y, orbitOffset);
+        }
         if (!trailerOrbit && raycastTransform != null)
         {
             Vector3 cast = raycastTransform.localPosition;
             raycastTransform.localPosition = new Vector3(cast.x, cast.y, 1.5f * orbitOffset);
         }
         m_orbitDistance = Mathf.Lerp(m_orbitDistance, distance + _distance, 30f * dt);
-        if (camController != null && camController.enableRaycast && raycastTransform != null)
+        if (camController != null && camController.enableRaycast && raycastTransform != null && Time.frameCount >= _castFrom)
         {
             raycastOrigin = raycastTransform.position;
             raycastDirection = -self.forward;

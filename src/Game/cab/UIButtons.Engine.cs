@@ -216,8 +216,8 @@ public sealed partial class UIButtons
         }
         if (!startAnim) return;
         startAnim = false;
-        // Waits for VehicleCameraController (Cameras): its orbit camera's engineStarted = true ends the opening
-        // animation, whenever that camera's startAnimation runs.
+        // Ends the camera's opening, whenever it runs.
+        if (Cameras != null) Cameras.mouseOrbit.engineStarted = true;
     }
 
     private static void SetLamp(Material? material, string property, float value)

@@ -71,7 +71,7 @@ public sealed partial class UIButtons
             StopCoroutine(_blinkingCo);
             _blinkingCo = null;
         }
-        // Waits for CameraInterior (Cameras): the cab camera's wantedX = 0.
+        if (Cameras != null) Cameras.interior.wantedX = 0f;
         SwitchBlinker(blinkerOn: null, blinkerOff: false);
         if (spr != null) spr.Show(spr.defaultSprite);
     }
@@ -117,8 +117,11 @@ public sealed partial class UIButtons
     {
         if (spr != null) spr.Show(spr.defaultSprite);
         spr = indicators[IndicatorIndex(side == Right)];
-        // Waits for VehicleCameraController (Cameras): ResetOrbit() restarts its look-around timer.
-        // Waits for CameraInterior (Cameras): the cab camera's wantedX = 30 (right) or -30 (left).
+        if (Cameras != null)
+        {
+            Cameras.ResetOrbit();
+            Cameras.interior.wantedX = side == Right ? 30f : -30f;
+        }
         SignalClick(side);
     }
 

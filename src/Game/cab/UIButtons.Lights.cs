@@ -51,7 +51,7 @@ public sealed partial class UIButtons
             ShowPart(HighPath, false);
             ShowPart(FlareHighPath, false);
             SetActive(brakeProjector, true);
-            // Waits for VehicleCameraController (Cameras): its orbit camera's calcHeadlightIntensity = true.
+            if (Cameras != null) Cameras.mouseOrbit.calcHeadlightIntensity = true;
             if (beam != null) beam.range = LowBeamRange;
         }
         else if (previous == 1)
@@ -126,7 +126,7 @@ public sealed partial class UIButtons
         bool highBeam = _lightStatus == 2;
         bool on = _lightStatus != 0;
         if (beam != null && on) beam.range = highBeam ? HighBeamRange : LowBeamRange;
-        // Waits for VehicleCameraController (Cameras): its orbit camera's calcHeadlightIntensity = !interior.
+        if (Cameras != null) Cameras.mouseOrbit.calcHeadlightIntensity = !interior;
         if (interior)
         {
             Place(beam, new Vector3(0f, 5.15f, 1.12f), on ? highBeam ? 200f : 100f : -1f);
@@ -193,7 +193,7 @@ public sealed partial class UIButtons
         Dashboard("GuageIntensity", 0);
         Dashboard("HighBeamIntensity", 0);
         InteriorEmissiveness(0);
-        // Waits for VehicleCameraController (Cameras): its orbit camera's calcHeadlightIntensity = false.
+        if (Cameras != null) Cameras.mouseOrbit.calcHeadlightIntensity = false;
         SetActive(brakeProjector, false);
         if (vehicle == null) return;
         ShowPart(BeamPath, false);

@@ -70,7 +70,7 @@ public sealed partial class UIButtons
     public void CameraClick()
     {
         PlayStick();
-        // Waits for VehicleCameraController (Cameras): cameraController.NextCameraMode() while it exists.
+        if (Cameras != null) Cameras.NextCameraMode();
     }
 
     public void ShowHideGuages()

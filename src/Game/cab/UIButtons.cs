@@ -56,7 +56,7 @@ public sealed partial class UIButtons : Behaviour
         }
     }
 
-    // Waits for VehicleCameraController (Cameras): cameraController, taken from the registry when enabled.
+    public VehicleCameraController? cameraController;
     public VehicleController? vehicle;
     public TruckController? controller;
     /// <summary>The truck's sound sources, the first set on the vehicle or below it.</summary>
@@ -124,9 +124,19 @@ public sealed partial class UIButtons : Behaviour
 
     protected override void Awake() => DrovAdManager.SetMessageBox(this, _ShowMessage);
 
+    // The registry's entry is filled once the truck is built, which may come after this panel wakes.
+    private VehicleCameraController? Cameras
+    {
+        get
+        {
+            if (cameraController == null) cameraController = GameObjectHolder.cameraController;
+            return cameraController;
+        }
+    }
+
     protected override void OnEnable()
     {
-        // Waits for VehicleCameraController (Cameras): cameraController = GameObjectHolder.cameraController.
+        cameraController = GameObjectHolder.cameraController;
         UpdateInstances();
         isGamePad = Prefs.Controller == (int)Enums.Controllers.GamePad;
         SetButtonsVisibility();

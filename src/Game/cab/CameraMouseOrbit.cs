@@ -61,9 +61,6 @@ public sealed partial class CameraMouseOrbit : CameraMode
     public Vector3 raycastOrigin, raycastDirection;
     public float raycastRadius, raycastDistance;
     public Touch t;
-    private bool _entered;
-    private int _castFrom;
-    private const int SettleFrames = 3;
 
     /// <summary>The mouse lies within the window.</summary>
     public bool IsMouseOverGameWindow
@@ -90,8 +87,6 @@ public sealed partial class CameraMouseOrbit : CameraMode
     {
         Transform? truck = Truck();
         bool animate = camController != null && camController.animate;
-        bool firstEntry = !_entered;
-        _entered = true;
         if (animate)
         {
             prevFov = Fov;
@@ -117,17 +112,7 @@ public sealed partial class CameraMouseOrbit : CameraMode
         distance = Mathf.Clamp(distance, minDistance, maxDistance);
         SetTrailer(null);
         m_orbitDistance = distance + _distance;
-        // The scene's first entry comes while it is being built: the truck's colliders join the physics over its
-        // first frames, and a sweep before then builds them where the truck stood. It starts from the whole reach.
-        if (camController != null && camController.enableRaycast)
-        {
-            if (!firstEntry) SetRaycast();
-            else
-            {
-                m_raycastDistance = m_orbitDistance - Near;
-                _castFrom = Time.frameCount + SettleFrames;
-            }
-        }
+        if (camController != null && camController.enableRaycast) SetRaycast();
         if (target == null) return;
         var r = Quaternion.Euler(m_orbitY, m_orbitX + heading, 0f);
         Vector3 goal = target.position + r * Back(DistanceInUse);
@@ -168,7 +153,7 @@ public sealed partial class CameraMouseOrbit : CameraMode
             raycastTransform.localPosition = new Vector3(cast.x, cast.y, 1.5f * orbitOffset);
         }
         m_orbitDistance = Mathf.Lerp(m_orbitDistance, distance + _distance, 30f * dt);
-        if (camController != null && camController.enableRaycast && raycastTransform != null && Time.frameCount >= _castFrom)
+        if (camController != null && camController.enableRaycast && raycastTransform != null)
         {
             raycastOrigin = raycastTransform.position;
             raycastDirection = -self.forward;

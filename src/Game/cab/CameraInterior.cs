@@ -59,7 +59,7 @@ public sealed partial class CameraInterior : CameraMode
         resetPosition = Prefs.InteriorResetPosition == 1;
         dynamicSteer = Prefs.InteriorDynamicSteer == 1;
         dynamicIndicator = Prefs.InteriorDynamicIndicator == 1;
-        headlight = Headlight();
+        headlight = TruckHeadlight();
     }
 
     public override void OnEnable(Transform self, Transform? target, Vector3 targetOffset)
@@ -275,12 +275,4 @@ public sealed partial class CameraInterior : CameraMode
     }
 
     private static readonly string[] LodNames = { "Chassis.LOD", "Cabin.LOD" };
-
-    private static Light? Headlight()
-    {
-        Transform? truck = Truck();
-        if (truck == null || truck.Find("Lights") == null) return null;
-        Transform? light = truck.Find("Lights/Headlight/Light");
-        return light == null ? null : light.GetComponent<Light>();
-    }
 }

@@ -52,6 +52,15 @@ public class CameraMode
         return new Vector2(controller.invertGpXaxis ? -a : a, controller.invertGpYaxis ? -b : b);
     }
 
+    /// <summary>The truck's headlight lamp; none on a truck without "Lights".</summary>
+    protected static Light? TruckHeadlight()
+    {
+        Transform? truck = Truck();
+        if (truck == null || truck.Find("Lights") == null) return null;
+        Transform? light = truck.Find("Lights/Headlight/Light");
+        return light == null ? null : light.GetComponent<Light>();
+    }
+
     /// <summary>The driven truck's root, or none before it is built.</summary>
     protected static Transform? Truck()
     {

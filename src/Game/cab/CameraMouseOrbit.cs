@@ -76,7 +76,7 @@ public sealed partial class CameraMouseOrbit : CameraMode
     {
         m_camera = self.GetComponent<Camera>();
         camController = self.GetComponent<VehicleCameraController>();
-        headlight = Headlight();
+        headlight = TruckHeadlight();
         // A lower rendering resolution turns the camera faster for the same finger travel.
         float f = (1f - Prefs.Resolution) * 2f + 1f;
         _horizontalSpeed = horizontalSpeed * f;
@@ -96,7 +96,7 @@ public sealed partial class CameraMouseOrbit : CameraMode
             tempPos.SetPositionAndRotation(self.position, self.rotation);
             if (truck != null) tempPos.SetParent(truck, true);
         }
-        headlight = Headlight();
+        headlight = TruckHeadlight();
         if (startAnimation)
         {
             m_orbitX = Random.Range(150, 230);
@@ -290,13 +290,5 @@ public sealed partial class CameraMouseOrbit : CameraMode
         if (events == null) return true;
         GameObject? under = events.RaycastAt(Input.mousePosition);
         return under == null || (camController != null && under == camController.orbitArea);
-    }
-
-    private static Light? Headlight()
-    {
-        Transform? truck = Truck();
-        if (truck == null || truck.Find("Lights") == null) return null;
-        Transform? light = truck.Find("Lights/Headlight/Light");
-        return light == null ? null : light.GetComponent<Light>();
     }
 }

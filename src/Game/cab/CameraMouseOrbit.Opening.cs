@@ -13,6 +13,8 @@ public sealed partial class CameraMouseOrbit
     public float startAnimLerp;
     public float leftSafe, rightSafe, bottomSafe;
     public RectTransform? left, right, guages, navigation, midButtons;
+    /// <summary>Where the HUD map sits in the scene's layout, and where it waits during the opening: off to its right.</summary>
+    public Vector2 navigationHome, navigationAway;
 
     /// <summary>Hides the panels off-screen and shows the engine start, for the opening's drift round the parked truck.</summary>
     public void SetStartAnimateUI()
@@ -34,7 +36,12 @@ public sealed partial class CameraMouseOrbit
         if (right != null) SetOffsets(right, new Vector2(1000f, right.offsetMin.y), new Vector2(1000f, right.offsetMax.y));
         if (guages != null) SetOffsets(guages, new Vector2(guages.offsetMin.x, -400f), new Vector2(guages.offsetMax.x, 400f));
         if (midButtons != null) SetOffsets(midButtons, new Vector2(760f, -400f), new Vector2(-760f, 400f));
-        if (navigation != null) navigation.anchoredPosition = new Vector2(-200f, -147f);
+        if (navigation != null)
+        {
+            navigationHome = navigation.anchoredPosition;
+            navigationAway = navigationHome + new Vector2(navigation.sizeDelta.x - navigationHome.x, 0f);
+            navigation.anchoredPosition = navigationAway;
+        }
     }
 
     /// <summary>Slides the panels from off-screen (0) to their places inside the safe area (1).</summary>
@@ -44,7 +51,8 @@ public sealed partial class CameraMouseOrbit
         if (right != null) SetOffsets(right, new Vector2(Mathf.Lerp(1000f, 0f, lerp), 0f), new Vector2(Mathf.Lerp(1000f, -rightSafe, lerp), 0f));
         if (guages != null) SetOffsets(guages, new Vector2(0f, Mathf.Lerp(-400f, 0f, lerp)), new Vector2(0f, Mathf.Lerp(400f, 0f, lerp)));
         if (midButtons != null) SetOffsets(midButtons, new Vector2(760f, Mathf.Lerp(-400f, bottomSafe, lerp)), new Vector2(-760f, Mathf.Lerp(400f, bottomSafe, lerp)));
-        if (navigation != null) navigation.anchoredPosition = new Vector2(Mathf.Lerp(-200f, 166f, lerp), -147f);
+        // The map slides in to its own place in this layout (it hangs from the top right corner).
+        if (navigation != null) navigation.anchoredPosition = Vector2.Lerp(navigationAway, navigationHome, lerp);
     }
 
     /// <summary>Drifts round the parked truck until the engine starts, then swings behind it while the panels slide in.</summary>

@@ -135,7 +135,10 @@ public sealed class CameraMouseOrbitTests : IDisposable
         controller.selectedMode = 0;
         _engine.Step();
         RectTransform left = _engine.FindAny("UI/Controller/Left")!.GetComponent<RectTransform>()!;
+        RectTransform map = _engine.FindAny("UI/Other/Navigation")!.GetComponent<RectTransform>()!;
+        Vector2 mapHome = orbit.navigationHome;
         Assert.Equal(-1000f, left.offsetMin.x);
+        Assert.True(map.anchoredPosition.x - map.sizeDelta.x * 0.5f >= 0f, "the map waits beyond the right edge");
         _engine.StepSeconds(4f);
         Assert.True(Camera.main!.fieldOfView > 80f);
         Assert.Equal(-1000f, left.offsetMin.x);
@@ -151,6 +154,7 @@ public sealed class CameraMouseOrbitTests : IDisposable
         Assert.Equal(15f, orbit.m_orbitY, 0);
         Assert.Equal(12f, orbit.distance, 1);
         Assert.Equal(init.leftSafe, left.offsetMin.x);
+        Assert.True(Vector2.Distance(mapHome, map.anchoredPosition) < 1f);
         Assert.Equal(0f, left.offsetMax.x);
     }
 

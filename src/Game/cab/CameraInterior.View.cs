@@ -9,6 +9,8 @@ namespace Haulier.Game.Cab;
 public sealed partial class CameraInterior
 {
     public const string SeatWindowPath = "UI/SetSeatPosition";
+    private const float InsideLowPass = 1500f;
+    private const float OutsideLowPass = 8000f;
     private const float SwingOut = 12f;
     private static readonly string[] ExteriorParts = { "Cabin/Container", "Chassis", "BlobShadow", "ShadowCasters", "Cabin/CabinShadowCaster" };
 
@@ -54,25 +56,35 @@ public sealed partial class CameraInterior
     public void InsideWindow()
     {
         SetLowPass(true);
-        headInside = true;
-        // Waits for TruckController.isInterior (Cab): true (it then stands for headInside); the cab's rain sound on while it rains.
-        // Waits for EnvironmentSounds (Rain): SetInterior(false), the surroundings at 0.1.
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck != null)
+        {
+            truck.isInterior = true;
+            if (truck.isRaining) SetRainSound(true);
+        }
+        SetSurroundings(false);
     }
 
     /// <summary>The head is out of the window: the open sound.</summary>
     public void OutOfWindow()
     {
         SetLowPass(false);
-        headInside = false;
-        // Waits for TruckController.isInterior (Cab): false (it then stands for headInside); the cab's rain sound off.
-        // Waits for EnvironmentSounds (Rain): SetInterior(true), the surroundings at 1.
+        SetRainSound(false);
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck != null) truck.isInterior = false;
+        SetSurroundings(true);
     }
 
     /// <summary>The truck mixer's "LowPass": 1500 Hz inside the cab, 8000 Hz outside.</summary>
     public void SetLowPass(bool inside)
     {
-        // Waits for TruckAudio (Cab): audio.mixer.SetFloat("LowPass", inside ? 1500 : 8000).
-        Absent.Skip("TruckAudio", "muffling the sound in the cab");
+        TruckAudio? sound = Audio();
+        if (sound == null || sound.mixer == null)
+        {
+            Absent.Skip("TruckAudio", "muffling the sound in the cab");
+            return;
+        }
+        sound.mixer.SetFloat("LowPass", inside ? InsideLowPass : OutsideLowPass);
     }
 
     /// <summary>Opens the seat window over a frozen game, or closes it and resumes.</summary>
@@ -172,6 +184,34 @@ public sealed partial class CameraInterior
         Object.Destroy(tempPos.gameObject);
         tempPos = null;
         if (setSeatPosition) ShowSeatPositionSettings(true);
+    }
+
+    private TruckAudio? Audio()
+    {
+        if (audio != null) return audio;
+        Transform? truck = Truck();
+        audio = truck == null ? null : truck.GetComponentInChildren<TruckAudio>();
+        return audio;
+    }
+
+    private void SetRainSound(bool on)
+    {
+        TruckAudio? sound = Audio();
+        if (sound != null && sound.extras.interiorRain != null) sound.extras.interiorRain.enabled = on;
+    }
+
+    private void SetWiperVolume(float volume)
+    {
+        TruckAudio? sound = Audio();
+        if (sound != null && sound.extras.wiper != null) sound.extras.wiper.volume = volume;
+    }
+
+    private static void SetSurroundings(bool outside)
+    {
+        GameObject? go = GameObject.Find(EnvironmentSounds.Path);
+        EnvironmentSounds? sounds = go == null ? null : go.GetComponent<EnvironmentSounds>();
+        if (sounds == null) Absent.Skip("\"" + EnvironmentSounds.Path + "\"", "the surroundings' level in the cab");
+        else sounds.SetInterior(outside);
     }
 
     private static void SetActive(Transform? t, bool active)

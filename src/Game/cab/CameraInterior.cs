@@ -39,10 +39,9 @@ public sealed partial class CameraInterior : CameraMode
     public bool setSeatPosition;
     public bool isInteriorHidden = true;
     public bool isOut;
-    /// <summary>The head is inside the cab: muffled sound, the cab's headlight level.</summary>
-    public bool headInside;
     public VehicleCameraController? camController;
     public UIButtons? buttons;
+    public TruckAudio? audio;
     public Camera? m_camera;
     /// <summary>The head's last lean, sideways out of the window (negative) and forward, and its roll.</summary>
     public float outLean, forwardLean, tilt;
@@ -85,7 +84,7 @@ public sealed partial class CameraInterior : CameraMode
         bool animate = camController != null && camController.animate;
         if (animate) PrepareFlyIn(self, truck);
         else if (setSeatPosition) ShowSeatPositionSettings(true);
-        // Waits for TruckAudio (Cab): audio, the truck's sound sets.
+        audio = truck.GetComponentInChildren<TruckAudio>();
         Fov = fov;
         isInteriorHidden = false;
         if (!animate)
@@ -96,7 +95,7 @@ public sealed partial class CameraInterior : CameraMode
         // Waits for UIHandler (HUD): wasGuagesHidden = isGuagesHidden; from the full layout step to the compact one and store it.
         Absent.Skip("UIHandler", "the compact gauges in the cab");
         MoveWipers(truck, "Cabin/Wipers", "Interior");
-        // Waits for TruckAudio (Cab): the wiper sound's volume 0.5 in the cab.
+        SetWiperVolume(0.5f);
         SetLods(truck, false);
     }
 
@@ -140,7 +139,7 @@ public sealed partial class CameraInterior : CameraMode
         if (truck == null) return;
         Transform? seat = truck.Find(InteriorPivotPath);
         if (seat != null) seat.gameObject.SetActive(false);
-        // Waits for TruckAudio (Cab): the wiper sound's volume 0.3 outside.
+        SetWiperVolume(0.3f);
         // Waits for UIHandler (HUD): unless wasGuagesHidden, the stored layout 1 and ShowHideGuages(setPrefs: false).
         if (camController != null && !camController.animate) Fov = 40f;
         // Leaving while leaned out must not keep the navigation hidden in every other view.

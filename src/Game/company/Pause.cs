@@ -1,6 +1,7 @@
 using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -107,8 +108,8 @@ public sealed partial class Pause : Behaviour
     private static void SetCabLowPass(bool inside)
     {
         VehicleCameraController? cameras = GameObjectHolder.cameraController;
-        // Waits for TruckController.isInterior (Cab): it then stands for headInside.
-        if (cameras != null && cameras.interior.headInside) cameras.interior.SetLowPass(inside);
+        TruckController? truck = GameObjectHolder.truckController;
+        if (cameras != null && truck != null && truck.isInterior) cameras.interior.SetLowPass(inside);
     }
 
     private static Transform? MiscChild(string path)

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -23,7 +24,8 @@ public sealed class SeatPosition : Behaviour
     public Vector2 wheelPosRot;
     public float rotMin = -12f, rotMax = 27f;
     public float posMax = -0.06f, posMin = 0.03f;
-    // Waits for VehicleCameraController (Cameras): cam, the main camera's controller, whose cab mode takes the seat.
+    /// <summary>The main camera's controller, whose cab mode takes the seat.</summary>
+    [NonSerialized] public VehicleCameraController? cam;
     [NonSerialized] public Interior? interior;
 
     private const string FovPath = "Fov";
@@ -33,6 +35,7 @@ public sealed class SeatPosition : Behaviour
     {
         Slider? fov = Control<Slider>(FovPath);
         if (fov != null) fov.SetValueWithoutNotify(Prefs.InteriorFov);
+        cam = GameObjectHolder.cameraController;
         GameObject? truck = GameObjectHolder.truck;
         Transform? dummy = truck == null ? null : truck.transform.Find("Pivots/Camera/Interior/Dummy");
         if (dummy != null)
@@ -81,7 +84,7 @@ public sealed class SeatPosition : Behaviour
             case "Front": pos.z += 0.02f; Pair("Seat/Front", pos.z + 0.02f >= zMax, "Seat/Back"); break;
             case "Back": pos.z -= 0.02f; Pair("Seat/Back", pos.z - 0.02f <= zMin, "Seat/Front"); break;
         }
-        // Waits for CameraInterior (Cameras): cam.interior.userSettingsPos = pos.
+        if (cam != null) cam.interior.userSettingsPos = pos;
         Prefs.SeatPosition = SeatValues.Join(pos.x, pos.y, pos.z);
     }
 
@@ -94,7 +97,11 @@ public sealed class SeatPosition : Behaviour
             case "Up": rot.x -= 1f; Pair("Head/Up", rot.x - 1f <= yMinRot, "Head/Down"); break;
             case "Down": rot.x += 1f; Pair("Head/Down", rot.x + 1f >= yMaxRot, "Head/Up"); break;
         }
-        // Waits for CameraInterior (Cameras): cam.interior.userSettingsRot = rot and SetUserRot().
+        if (cam != null)
+        {
+            cam.interior.userSettingsRot = rot;
+            cam.interior.SetUserRot();
+        }
         Prefs.SeatRotation = SeatValues.Join(rot.x, rot.y, rot.z);
     }
 
@@ -128,7 +135,7 @@ public sealed class SeatPosition : Behaviour
         Prefs.InteriorFov = f;
         Camera? main = Camera.main;
         if (main != null) main.fieldOfView = value;
-        // Waits for CameraInterior (Cameras): cam.interior.fov = f.
+        if (cam != null) cam.interior.fov = f;
     }
 
     public void ResetPos()
@@ -168,7 +175,12 @@ public sealed class SeatPosition : Behaviour
 
     public void Close()
     {
-        // Waits for CameraInterior (Cameras): ShowSeatPositionSettings(false) destroys the window and resumes the game.
+        // The cab mode destroys the window it opened under "UI/Other" and brings the panels back.
+        if (cam != null && transform.parent != null && transform.parent.name == "Other")
+        {
+            cam.interior.ShowSeatPositionSettings(false);
+            return;
+        }
         Time.timeScale = 1f;
         Destroy(gameObject);
     }

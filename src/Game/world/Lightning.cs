@@ -45,7 +45,6 @@ public sealed class Lightning : Behaviour
         additiveRenderer = bolt == null ? null : bolt.GetComponent<MeshRenderer>();
         sky = FindObjectOfType<Sky>();
         audio1 = GetComponent<AudioSource>();
-        // Waits for VehicleCameraController (Cameras): the heading is read from the main camera's controller.
     }
 
     protected override void OnEnable() => _routine = StartCoroutine(Strike());
@@ -135,6 +134,7 @@ public sealed class Lightning : Behaviour
         source.Play();
     }
 
+    // The camera controller moves the main camera itself, so its view is the main camera's transform.
     private static Transform? Heading()
     {
         Camera? main = Camera.main;

@@ -1,4 +1,5 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Truck;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;
@@ -105,7 +106,8 @@ public sealed partial class SkyValues
             Absent.Skip("VehicleCameraController", "the headlight's level for the view");
             return;
         }
-        if (cameras.interior.headInside) cameras.interior.lightIntensity = maxLightIntensity * share;
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck != null && truck.isInterior) cameras.interior.lightIntensity = maxLightIntensity * share;
         else cameras.mouseOrbit.maxLightIntensity = maxLightIntensity * share;
     }
 

@@ -1,4 +1,6 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Truck;
+using Haulier.Game.World;
 using static Haulier.Tests.Game.Cab.CameraScene;
 
 namespace Haulier.Tests.Game.Cab;
@@ -39,7 +41,9 @@ public sealed class CameraInteriorTests : IDisposable
         _engine.Step();
         Assert.Equal(lean, cab.outLean, 3);
         Assert.Equal(outOfWindow, cab.isOut);
-        Assert.Equal(!outOfWindow, cab.headInside);
+        Assert.Equal(!outOfWindow, GameObjectHolder.truckController!.isInterior);
+        GameObjectHolder.truckController!.truckAudio!.mixer!.GetFloat("LowPass", out float lowPass);
+        Assert.Equal(outOfWindow ? 8000f : 1500f, lowPass);
         Assert.Equal(exterior, cab.isInteriorHidden);
         Assert.Equal(exterior, Shown("Chassis"));
         Assert.Equal(!exterior, Shown("Interior"));
@@ -134,9 +138,36 @@ public sealed class CameraInteriorTests : IDisposable
             _engine.Step();
         }
         Assert.Equal(1f, cab.animateLerp);
-        Assert.True(cab.headInside);
+        Assert.True(GameObjectHolder.truckController!.isInterior);
         Assert.Equal(70f, Camera.main!.fieldOfView, 1);
         // Straight in from behind would pass within 2 m of the middle; the swing takes it 3 m or more out.
         if (cab.useOffsetAnimate) Assert.True(widest > 3f, $"widest {widest}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_seat_window_opens_over_a_frozen_game_once_in_the_seat_and_closing_it_resumes(int animation)
+    {
+        _engine = Engine(animation: animation);
+        VehicleCameraController controller = Load(_engine, 10);
+        controller.interior.setSeatPosition = true;
+        controller.NextCameraMode();
+        _engine.Step();
+        if (animation == 1)
+        {
+            Assert.Null(_engine.FindAny("UI/Other/SetSeatPosition"));
+            _engine.StepUntil(() => controller.interior.animateLerp >= 1f);
+        }
+        Assert.Equal(0f, Time.timeScale);
+        GameObject window = _engine.FindAny("UI/Other/SetSeatPosition")!;
+        Assert.False(_engine.FindAny("UI/Controller")!.activeSelf);
+
+        window.GetComponent<SeatPosition>()!.Close();
+        _engine.Step();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(_engine.FindAny("UI/Other/SetSeatPosition"));
+        Assert.True(_engine.FindAny("UI/Controller")!.activeSelf);
+        Assert.False(controller.interior.setSeatPosition);
     }
 }

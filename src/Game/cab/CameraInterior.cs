@@ -52,8 +52,8 @@ public sealed partial class CameraInterior : CameraMode
         m_camera = self.GetComponent<Camera>();
         // Waits for UIHandler (HUD): handler, the gauge panel on "UI/Guages".
         buttons = Buttons();
-        userSettingsPos = SeatValues(Prefs.SeatPosition);
-        userSettingsRot = SeatValues(Prefs.SeatRotation);
+        userSettingsPos = Seat(Prefs.SeatPosition, "seat position");
+        userSettingsRot = Seat(Prefs.SeatRotation, "head rotation");
         fov = Prefs.InteriorFov;
         resetPosition = Prefs.InteriorResetPosition == 1;
         dynamicSteer = Prefs.InteriorDynamicSteer == 1;
@@ -241,11 +241,10 @@ public sealed partial class CameraInterior : CameraMode
     }
 
     /// <summary>A seat text "x:y:z"; an unreadable one is logged and reads as the default seat.</summary>
-    internal static Vector3 SeatValues(string text)
+    private static Vector3 Seat(string text, string what)
     {
-        if (SavedText.TrySeat(text, out Vector3 v)) return v;
-        Debug.LogWarning($"The saved seat setting \"{text}\" cannot be read; it reads as 0:0:0.");
-        return Vector3.zero;
+        float[] v = Haulier.Game.Truck.SeatValues.Split(text, 3, what);
+        return new Vector3(v[0], v[1], v[2]);
     }
 
     private static void MoveWipers(Transform truck, string from, string to)

@@ -49,7 +49,8 @@ public sealed partial class CameraInterior
         UIButtons? panel = Buttons();
         SkyValues? sky = GameObjectHolder.skyValues;
         if (panel != null && sky != null) sky.SetHeadlightIntensity(panel._lightStatus == 1, !h);
-        // Waits for TrailerController (Trailer): with a coupled trailer, its SetInterior(h).
+        Jobs.TrailerController? trailer = GameObjectHolder.trailer;
+        if (GameObjectHolder.isTrailerConnected && trailer != null) trailer.SetInterior(h);
     }
 
     /// <summary>The head is in the cab: muffled sound, the cab's rain, quiet surroundings.</summary>

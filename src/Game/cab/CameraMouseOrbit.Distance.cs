@@ -14,8 +14,9 @@ public sealed partial class CameraMouseOrbit
     {
         if (GameObjectHolder.isTrailerConnected)
         {
-            // Waits for TrailerController (Trailer): UseTrailer with GameObjectHolder.trailer's transform.
-            Absent.Skip("TrailerController", "circling the coupled trailer");
+            Jobs.TrailerController? coupled = GameObjectHolder.trailer;
+            if (coupled == null) Absent.Skip("TrailerController", "circling the coupled trailer");
+            else UseTrailer(coupled.transform);
             return;
         }
         isTrailerAttached = false;

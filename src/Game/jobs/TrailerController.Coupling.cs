@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -78,8 +79,9 @@ public sealed partial class TrailerController
         bool facing = relativeYaw <= 140f || relativeYaw >= 200f;
         if (!facing || diff.z < 0f) return false;
         SceneParts.Show(SceneParts.Misc(PlateRenderPath), true);
-        // Waits for CameraMouseOrbit (Cameras): no on-screen plate while the orbit camera's start animation runs.
-        SceneParts.Show(SceneParts.Ui(TrailerPlatePath), true);
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        // The camera's opening shows the plate itself once it ends.
+        if (cameras == null || !cameras.mouseOrbit.startAnimation) SceneParts.Show(SceneParts.Ui(TrailerPlatePath), true);
         if (plate != null) plate.gameObject.SetActive(true);
         plateIsShown = true;
         return true;
@@ -173,7 +175,13 @@ public sealed partial class TrailerController
             truckAudio.hasTrailer = true;
         }
         if (!hasSelfSteeringWheels && GetComponent<VehicleInputCopy>() == null) gameObject.AddComponent<VehicleInputCopy>().source = vehicle;
-        // Waits for VehicleCameraController (Cameras): layer 12 out of collisionMask; trailerMinDistance = L + (26 − L) × 0.4.
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null)
+        {
+            // The camera's sweep passes through the coupled trailer; round it the orbit keeps a trailer's distance.
+            cameras.collisionMask &= ~(1 << Layers.PlayerTrailer);
+            cameras.mouseOrbit.trailerMinDistance = parkLength + (26f - parkLength) * 0.4f;
+        }
         // Waits for WheelInfo (Suspension): with a tag-lift axle the lift-axle button is not interactable.
         Snap();
         if (raiseLegs)
@@ -198,7 +206,7 @@ public sealed partial class TrailerController
         if (controller != null && controller.engineWorking != 1) playAirLater = true;
         ConnectLights();
         GameObjectHolder.isTrailerConnected = true;
-        // Waits for CameraMouseOrbit (Cameras): SetTrailer() recomputes the orbit distance for the trailer.
+        if (cameras != null) cameras.mouseOrbit.SetTrailer(null);
         StoreConnected(true);
         SkyValues? sky = GameObjectHolder.skyValues;
         if (sky != null && controller != null && controller.isRaining) sky.SetTrailerRainParticles();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -101,10 +102,15 @@ public sealed partial class TrailerController
             coupling.enabled = false;
         }
         // Waits for WheelInfo (Suspension): TrailerConnectionChange(false).
-        // Waits for VehicleCameraController (Cameras): SetOrbitMode(false, animate); CameraMouseOrbit.isTrailerAttached = false.
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null)
+        {
+            cameras.SetOrbitMode(false, true);
+            cameras.mouseOrbit.isTrailerAttached = false;
+        }
         SoloSound();
         if (trailerAudio != null) Play(trailerAudio.connect);
-        // Waits for VehicleCameraController (Cameras): layer 12 back into collisionMask.
+        if (cameras != null) cameras.collisionMask |= 1 << Layers.PlayerTrailer;
         GameObjectHolder.isTrailerConnected = false;
         TruckInput? input = GameObjectHolder.truckInput;
         if (input != null) input.trailerBrake = false;
@@ -159,14 +165,19 @@ public sealed partial class TrailerController
         JsonClasses.Job? job = Prefs.CurrentJob;
         // Only the job's own area and point are hidden, and its zones reset, so a later job to this city can still be parked.
         if (job is not null) ParkTrailer.ResetPoint(job);
-        // Waits for VehicleCameraController (Cameras): layer 12 back into collisionMask; SetOrbitMode(false, snap).
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras != null)
+        {
+            cameras.collisionMask |= 1 << Layers.PlayerTrailer;
+            cameras.SetOrbitMode(false, false);
+        }
         SoloSound();
         // Waits for WheelInfo (Suspension): TrailerConnectionChange(false).
         GameObjectHolder.isTrailerConnected = false;
         GameObjectHolder.trailer = null;
         if (controller != null) controller.ChangeGearType(TruckController.GearTypes.SimpleGear, 0f);
         TurnOffLights();
-        // Waits for CameraMouseOrbit (Cameras): SetTrailer() without the trailer.
+        if (cameras != null) cameras.mouseOrbit.SetTrailer(null);
         SetDetachInteractable(true);
         SetRearWheelPosY(orgTruckRearWheelPos);
         SceneParts.Show(SceneParts.Ui(TrailerPlatePath), false);

@@ -33,7 +33,7 @@ public static partial class MainScene
             panel.CruiseControlDecrease);
         panel.retarder = Stepped(right, "Retarder", "Activate", "Retarder", 555f, panel.RedarderOnOff, () => panel.Retarder(true),
             () => panel.Retarder(false));
-        BuildHorn(right, panel);
+        BuildHorn(UiRect(roots.ui, "Controller/Left"), panel);
         BuildPauseButton(right, roots.ui);
         BuildOtherButtons(right, panel);
         BuildStartOverlay(controller, panel);
@@ -111,10 +111,10 @@ public static partial class MainScene
         return face;
     }
 
-    // Above the right indicator, where the steering hand is.
-    private static void BuildHorn(RectTransform right, UIButtons panel)
+    // Above the right indicator, where the steering hand is; it slides away with the steering controls.
+    private static void BuildHorn(RectTransform left, UIButtons panel)
     {
-        Image horn = PanelImage(MenuUi.Box(right, "Horn", MenuUi.BottomLeft, new Vector2(400f, 720f), new Vector2(110f, 110f), Centre),
+        Image horn = PanelImage(MenuUi.Box(left, "Horn", MenuUi.BottomLeft, new Vector2(400f, 720f), new Vector2(110f, 110f), Centre),
             PanelSprites.Button("Horn", L.Idle));
         EventTrigger trigger = horn.gameObject.AddComponent<EventTrigger>();
         trigger.AddListener(EventTriggerType.PointerDown, _ =>
@@ -129,10 +129,11 @@ public static partial class MainScene
         });
     }
 
-    // At the top left: the pause menu opens from here as from Escape.
+    // At the top, beside the map: the pause menu opens from here as from Escape. It belongs to the right-hand
+    // controls, so it slides off with them (the opening, the wash).
     private static void BuildPauseButton(RectTransform right, RectTransform ui)
     {
-        Image pause = PanelImage(MenuUi.Box(right, "Pause", MenuUi.TopLeft, new Vector2(100f, -100f), new Vector2(110f, 110f), Centre),
+        Image pause = PanelImage(MenuUi.Box(right, "Pause", MenuUi.TopRight, new Vector2(-535f, -100f), new Vector2(110f, 110f), Centre),
             PanelSprites.Button("Pause", L.Idle));
         Click(pause, () =>
         {

@@ -201,10 +201,16 @@ public class PowertrainTests
         Assert.Equal(0f, truck.powertrain.engine.rpm, 1);
     }
 
-    [Fact]
-    public void Starting_the_engine_reports_starting_then_working_at_idle()
+    // The weakest engine on sale (1550 Nm, idle torque 57 % of it) has a starter that leaves the crank below the
+    // stall speed; it must still catch and idle.
+    [Theory]
+    [InlineData(2100f, 1200f)]
+    [InlineData(1550f, 883f)]
+    public void Starting_the_engine_reports_starting_then_working_at_idle(float peakTorque, float idleTorque)
     {
         var truck = new PointMassTruck();
+        truck.powertrain.engine.peakTorque = peakTorque;
+        truck.powertrain.engine.idleRpmTorque = idleTorque;
         truck.powertrain.engine.StopEngine();
         truck.Run(3f);
         truck.powertrain.engine.StartEngine();

@@ -28,13 +28,14 @@ public sealed class VehicleEngine
     /// </summary>
     public float fuelRateScale = 1f;
     public float startTime = 0.8f;
-    /// <summary>Below this the running engine dies.</summary>
+    /// <summary>Below this the running engine dies, once it has caught and reached its idle.</summary>
     public float stallRpm = 250f;
 
     [NonSerialized] private float _angularVelocity;
     [NonSerialized] private float _startTimer;
     [NonSerialized] private bool _starting;
     [NonSerialized] private bool _working;
+    [NonSerialized] private bool _caught;
     [NonSerialized] private float _load;
 
     public float rpm => _angularVelocity / RpmToRadians;
@@ -61,6 +62,7 @@ public sealed class VehicleEngine
     {
         _starting = false;
         _working = false;
+        _caught = false;
         _load = 0f;
     }
 
@@ -69,6 +71,7 @@ public sealed class VehicleEngine
     {
         _starting = false;
         _working = true;
+        _caught = atRpm >= stallRpm;
         _angularVelocity = atRpm * RpmToRadians;
     }
 
@@ -103,6 +106,12 @@ public sealed class VehicleEngine
                 _starting = false;
                 _working = true;
             }
+        }
+        else if (_working && !_caught)
+        {
+            // A weak starter may leave the crank below the stall speed: the engine fires from there and runs
+            // itself up to idle before it can stall.
+            _caught = r >= idleRpm * 0.9f;
         }
         else if (_working && r < stallRpm)
         {

@@ -141,8 +141,9 @@ public sealed partial class Settings
 
     public void SetCabinAndTruckSusp()
     {
-        // Waits for WheelInfo (Suspension): UpdateNow() on the registry truck's.
         TruckController? truck = GameObjectHolder.truckController;
+        WheelInfo? wheels = truck == null ? null : truck.GetComponent<WheelInfo>();
+        if (wheels != null) wheels.UpdateNow();
         if (truck == null) Absent.Skip("The truck's driving model", "the cab's suspension");
         else truck.SetCabinSuspension();
     }

@@ -143,6 +143,17 @@ public sealed partial class LoadTruck
         controller.dustiness = jstrkCondition.Dustiness;
     }
 
+    // A truck without a liftable axle has nothing for the lift-axle button to do.
+    private void LockLiftAxle()
+    {
+        WheelInfo? wheels = truck!.GetComponent<WheelInfo>();
+        if (isMenu || (wheels != null && wheels.hasLiftableWheel)) return;
+        GameObject? go = GameObject.Find(WheelInfo.LiftAxleButton);
+        Button? button = go == null ? null : go.GetComponent<Button>();
+        if (button == null) Absent.Skip("\"" + WheelInfo.LiftAxleButton + "\"", "locking the lift-axle button");
+        else button.interactable = false;
+    }
+
     private void FillRegistry()
     {
         if (isMenu) return;

@@ -47,7 +47,7 @@ public sealed partial class LoadTruck : Behaviour
         SetPaintAndProbes();
         SetInteriorModel();
         SetBaseLamps();
-        // Waits for WheelInfo (Suspension): outside the menu and without hasLiftableWheel, "UI/Controller/Right/Other/LiftAxle" is made non-interactive.
+        LockLiftAxle();
         PlaceBlake();
         FillRegistry();
         // Waits for UIHandler (HUD): the routine SetUI, 0.005 s later SetFuelUI and SetTruckHealthUI on "UI/Guages" outside the menu.

@@ -53,6 +53,7 @@ internal abstract class TruckDesign
         var b = new TruckBuilder(root, this, ChassisPlan.For(chassis, frontAxle, wheelbaseStretch), look);
         TruckFrame.Build(b);
         TruckWheels.Build(b);
+        TruckSuspension.Build(b);
         TruckChassis.Build(b);
         BuildCab(b);
         BuildModelChassis(b);

@@ -14,11 +14,12 @@ namespace Haulier.Tests.Game.Truck;
 /// Mako TA coupled to its loaded trailer (a 40 t rig), or solo. Keys drive it as a player would; a held rig
 /// stands still with the vehicle paused, so a test can put its gear, speed and read-outs where it wants them.
 /// </summary>
+/// <remarks><c>before</c> runs before the scene loads, <c>built</c> once the truck is built, before its first frame.</remarks>
 internal sealed class DrivingRig : IDisposable
 {
     public readonly EngineHarness engine;
 
-    public DrivingRig(bool trailer = true, Action? before = null, bool sky = false)
+    public DrivingRig(bool trailer = true, Action? before = null, bool sky = false, Action? built = null)
     {
         GameContent.Register();
         engine = EngineHarness.Start();
@@ -26,6 +27,7 @@ internal sealed class DrivingRig : IDisposable
         Prefs.CurrentProfile = 1;
         before?.Invoke();
         engine.LoadScene(VehicleTestScene.Name);
+        built?.Invoke();
         if (sky) AddSky();
         if (!trailer)
         {

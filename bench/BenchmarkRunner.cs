@@ -35,6 +35,7 @@ internal static class BenchmarkRunner
         new CabScenario(),
         new TruckAudioScenario(""),
         new TruckAudioScenario("drive"),
+        new TruckFxScenario(),
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),

@@ -133,8 +133,11 @@ public sealed class DrivingStartTests : IDisposable
         GameObject holder = _engine.FindAny("Misc/Other/GroundMaterials")!;
         GroundMaterial[] materials = holder.GetComponent<GroundMaterials>()!.materials;
 
-        Assert.Equal(new[] { "Asphalt", "Grass", "Dirt" }, materials.Select(m => m.name));
-        Assert.Equal(new[] { GroundSurfaceType.Hard, GroundSurfaceType.Soft, GroundSurfaceType.Soft }, materials.Select(m => m.surfaceType));
+        Assert.Equal(new[] { "Asphalt", "Grass", "Dirt", "Gravel" }, materials.Select(m => m.name));
+        Assert.Equal(new[] { GroundSurfaceType.Hard, GroundSurfaceType.Soft, GroundSurfaceType.Soft, GroundSurfaceType.Soft }, materials.Select(m => m.surfaceType));
+        // Asphalt smokes under slipping tyres; the soft grounds throw dust as the wheels roll.
+        Assert.Equal(new[] { GroundParticleMode.PressureAndSkid, GroundParticleMode.Velocity, GroundParticleMode.Velocity, GroundParticleMode.Velocity },
+            materials.Select(m => m.particleEmitter!.mode));
         GroundParticleEmitter smoke = materials[0].particleEmitter!;
         Assert.True(smoke.transform.IsChildOf(holder.transform));
         smoke.Emit(Vector3.zero, Vector3.forward, Vector3.zero, 1f, 1f, Time.time - 0.5f);

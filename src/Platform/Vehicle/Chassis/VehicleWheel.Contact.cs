@@ -100,6 +100,17 @@ public sealed partial class VehicleWheel
         body.AddTorque(Vector3.Cross(at - body.worldCenterOfMass, force) / inertiaBias);
     }
 
+    /// <summary>Leaves the wheel as a step would, on the ground given (none: in the air); tests stage wheels with it.</summary>
+    internal void StageContact(GroundMaterial? ground, bool grounded, float downforce, Vector2 tireSlip, Vector3 velocity)
+    {
+        _grounded = grounded;
+        _groundMaterial = grounded ? ground : null;
+        _downforce = grounded ? downforce : 0f;
+        _tireSlip = tireSlip;
+        _velocity = velocity;
+        _contactPoint = transform.position - _up * (radius + _extension);
+    }
+
     internal void ResetContact()
     {
         _holding = false;

@@ -43,6 +43,16 @@ public static class TestVehicleLooks
         go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }
 
+    /// <summary>A flat strip of another ground lying on the plane.</summary>
+    public static void Strip(Vector3 centre, Vector2 size, Color colour, Transform? parent = null)
+    {
+        var go = new GameObject("StripLook");
+        go.transform.SetParent(parent, false);
+        go.transform.position = centre + new Vector3(0f, 0.02f, 0f);
+        go.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Plane(size.x, size.y, 8);
+        go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
+    }
+
     public static void Ramp(Vector3 foot, float length, float grade, Color colour, Transform? parent = null)
     {
         float angle = Mathf.Atan(grade) * Mathf.Rad2Deg;

@@ -42,6 +42,7 @@ public sealed class VehicleTestInit : Behaviour
         VehicleController trailer = TestVehicles.Trailer("Trailer", at, Quaternion.identity, VehicleTestScene.RigTrailerMass);
         trailer.transform.Find("Pivots/Anchor")!.localPosition = new Vector3(0f, fifthWheel.position.y, KingpinAhead);
         TestVehicles.Couple(truck, trailer);
+        trailer.gameObject.AddComponent<CustomTireEffects>();
         GameObjectHolder.isTrailerConnected = true;
         return trailer;
     }

@@ -8,7 +8,8 @@ namespace Haulier.Game.Content.Scenes.VehicleTest;
 /// A proving ground for the driving model: a large flat plane and a 10 % ramp up to a platform under "Map",
 /// and the driven truck (the built-in Mako TA when the profile has none) built by the game's loader and
 /// coupled to a loaded box trailer, a 40 t rig, ready to drive with the keyboard, a chase camera and a
-/// read-out of speed, rpm, gear, load, fuel, health, dirt and the hill and power modes.
+/// read-out of speed, rpm, gear, load, fuel, health, dirt and the hill and power modes. The plane and ramp
+/// are the game's asphalt, with a gravel strip beside the start, so the tyres smoke and throw dust.
 /// </summary>
 public static class VehicleTestScene
 {
@@ -22,13 +23,22 @@ public static class VehicleTestScene
     public static readonly Vector3 RampFoot = new(40f, 0f, 20f);
     /// <summary>Where the truck is put down, a little above the plane so its wheels settle: 60 m short of the ramp, facing it.</summary>
     public static readonly Vector3 TruckStart = new(40f, 1f, -40f);
+    /// <summary>The gravel strip to the left of the start, running along it.</summary>
+    public static readonly Vector3 GravelCentre = new(18f, 0f, -40f);
+    public static readonly Vector2 GravelSize = new(16f, 240f);
 
     public static void Build()
     {
         Transform map = new GameObject("Map").transform;
-        Ground("Ground", 6000f, map);
-        Ramp(RampFoot, RampLength, map);
+        GroundMaterial[] grounds = GroundMaterials();
+        GroundMaterial asphalt = grounds.First(m => m.name == "Asphalt");
+        Ground("Ground", 6000f, map).GetComponent<GroundSurface>()!.material = asphalt;
+        Ramp(RampFoot, RampLength, map).GetComponent<GroundSurface>()!.material = asphalt;
+        GameObject gravel = Patch("Gravel", GravelCentre, GravelSize, 0f);
+        gravel.transform.SetParent(map, true);
+        gravel.GetComponent<GroundSurface>()!.material = grounds.First(m => m.name == Misc.GroundMaterialsTemplate.Gravel);
         TestVehicleLooks.Ground(6000f, new Color(0.36f, 0.42f, 0.33f), map);
+        TestVehicleLooks.Strip(GravelCentre, GravelSize, new Color(0.66f, 0.58f, 0.46f), map);
         TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f), map);
         TestVehicleLooks.Walls(RampWalls(RampFoot, RampLength), new Color(0.36f, 0.36f, 0.4f), map);
         for (int i = 0; i < 12; i++)
@@ -53,6 +63,16 @@ public static class VehicleTestScene
         VehicleTestInit rig = start.AddComponent<VehicleTestInit>();
         rig.chase = chase;
         rig.readout = readout;
+    }
+
+    // The game's ground materials, whose emitters draw the tyres' smoke and dust.
+    private static GroundMaterial[] GroundMaterials()
+    {
+        GameObject? template = Resources.Load<GameObject>(Haulier.Game.World.MainInit.GroundMaterialsPath);
+        if (template == null) return [new GroundMaterial(), new GroundMaterial { name = Misc.GroundMaterialsTemplate.Gravel }];
+        GameObject copy = Object.Instantiate(template);
+        copy.name = "GroundMaterials";
+        return copy.GetComponent<GroundMaterials>()!.materials;
     }
 
     private static void Lighting()

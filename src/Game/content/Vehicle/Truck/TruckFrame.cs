@@ -40,6 +40,7 @@ internal static class TruckFrame
         controller.wiperCurveRight = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         root.AddComponent<ResetVehicle>();
         root.AddComponent<TruckDamage>();
+        root.AddComponent<CustomTireEffects>();
         b.Node("RollingFriction").gameObject.AddComponent<RollingFriction>();
 
         float frontEnd = cab.front + 0.35f;

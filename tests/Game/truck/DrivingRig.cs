@@ -34,6 +34,11 @@ internal sealed class DrivingRig : IDisposable
             Object.DestroyImmediate(engine.FindAny("Trailer")!);
             GameObjectHolder.isTrailerConnected = false;
             controller.ChangeGearType(TruckController.GearTypes.SimpleGear, 0f);
+            // Solo from the start, as a truck that was never coupled: its springs at once, no blend.
+            WheelInfo wheels = controller.GetComponent<WheelInfo>()!;
+            wheels.hasTrailer = false;
+            wheels.setSprings = false;
+            wheels.UpdateNow();
         }
         engine.Step();
     }

@@ -22,7 +22,7 @@ public static class GroundMaterialsTemplate
             Material(root, "Asphalt", 1f, 0f, GroundSurfaceType.Hard, GroundParticleMode.PressureAndSkid, new Color(0.82f, 0.82f, 0.84f, 0.5f)),
             Material(root, "Grass", 0.7f, 0.02f, GroundSurfaceType.Soft, GroundParticleMode.Velocity, new Color(0.38f, 0.46f, 0.26f, 0.6f)),
             Material(root, "Dirt", 0.6f, 0.04f, GroundSurfaceType.Soft, GroundParticleMode.Velocity, new Color(0.62f, 0.50f, 0.36f, 0.5f)),
-            Material(root, Gravel, 0.75f, 0.025f, GroundSurfaceType.Soft, GroundParticleMode.Velocity, new Color(0.72f, 0.64f, 0.52f, 0.55f)),
+            Material(root, Gravel, 0.75f, 0.025f, GroundSurfaceType.Soft, GroundParticleMode.Velocity, new Color(0.63f, 0.54f, 0.42f, 0.6f)),
         ];
         return root;
     }

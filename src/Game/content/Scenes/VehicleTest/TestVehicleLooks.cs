@@ -43,6 +43,17 @@ public static class TestVehicleLooks
         go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
     }
 
+    /// <summary>A solid box standing on the ground, drawn in one colour.</summary>
+    public static void Block(string name, Vector3 centre, Vector3 size, Color colour, Transform? parent = null)
+    {
+        var go = new GameObject(name) { layer = 15 };
+        go.transform.SetParent(parent, false);
+        go.transform.position = centre;
+        go.AddComponent<BoxCollider>().size = size;
+        go.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(size);
+        go.AddComponent<MeshRenderer>().sharedMaterial = Paint(colour);
+    }
+
     /// <summary>A flat strip of another ground lying on the plane.</summary>
     public static void Strip(Vector3 centre, Vector2 size, Color colour, Transform? parent = null)
     {

@@ -29,6 +29,8 @@ public sealed class VehicleTestInit : Behaviour
         truck.engine.SetRunning(truck.engine.idleRpm);
         truck.data.Set(Channel.Input, InputSlot.AutomaticGear, AutomaticGearMode.Drive);
         TestVehicleLooks.DressTrailer(CoupleTrailer(truck), new Color(0.9f, 0.9f, 0.86f));
+        WheelInfo? wheels = truck.GetComponent<WheelInfo>();
+        if (wheels != null) wheels.TrailerConnectionChange(true);
         controller.ChangeGearType(TruckController.GearTypes.ExtendedGear, VehicleTestScene.RigTrailerMass);
         if (chase != null) chase.target = truck.transform;
         if (readout != null) readout.toolkit = GameObjectHolder.toolkit;

@@ -9,7 +9,8 @@ namespace Haulier.Game.Content.Scenes.VehicleTest;
 /// and the driven truck (the built-in Mako TA when the profile has none) built by the game's loader and
 /// coupled to a loaded box trailer, a 40 t rig, ready to drive with the keyboard, a chase camera and a
 /// read-out of speed, rpm, gear, load, fuel, health, dirt and the hill and power modes. The plane and ramp
-/// are the game's asphalt, with a gravel strip beside the start, so the tyres smoke and throw dust.
+/// are the game's asphalt, with a gravel strip beside the start, so the tyres smoke and throw dust; to the right
+/// of the start a lane of kerbs to drive over leads to a concrete block a truck can push against.
 /// </summary>
 public static class VehicleTestScene
 {
@@ -26,6 +27,8 @@ public static class VehicleTestScene
     /// <summary>The gravel strip to the left of the start, running along it.</summary>
     public static readonly Vector3 GravelCentre = new(18f, 0f, -40f);
     public static readonly Vector2 GravelSize = new(16f, 240f);
+    /// <summary>The kerb lane to the right of the start: kerbs across it every 8 m, the block at its end.</summary>
+    public static readonly Vector3 KerbLane = new(72f, 0f, 40f);
 
     public static void Build()
     {
@@ -39,6 +42,7 @@ public static class VehicleTestScene
         gravel.GetComponent<GroundSurface>()!.material = grounds.First(m => m.name == Misc.GroundMaterialsTemplate.Gravel);
         TestVehicleLooks.Ground(6000f, new Color(0.36f, 0.42f, 0.33f), map);
         TestVehicleLooks.Strip(GravelCentre, GravelSize, new Color(0.66f, 0.58f, 0.46f), map);
+        Kerbs(map);
         TestVehicleLooks.Ramp(RampFoot, RampLength, Grade, new Color(0.45f, 0.45f, 0.48f), map);
         TestVehicleLooks.Walls(RampWalls(RampFoot, RampLength), new Color(0.36f, 0.36f, 0.4f), map);
         for (int i = 0; i < 12; i++)
@@ -63,6 +67,15 @@ public static class VehicleTestScene
         VehicleTestInit rig = start.AddComponent<VehicleTestInit>();
         rig.chase = chase;
         rig.readout = readout;
+    }
+
+    // Low kerbs across a lane, each a solid step the wheels ride up and drop off, and a block at its end.
+    private static void Kerbs(Transform map)
+    {
+        var concrete = new Color(0.7f, 0.7f, 0.68f);
+        for (int i = 0; i < 8; i++)
+            TestVehicleLooks.Block("Kerb", KerbLane + new Vector3(0f, 0.06f, i * 8f), new Vector3(12f, 0.12f, 0.5f), concrete, map);
+        TestVehicleLooks.Block("Block", KerbLane + new Vector3(0f, 0.7f, 75f), new Vector3(12f, 1.4f, 1.5f), concrete, map);
     }
 
     // The game's ground materials, whose emitters draw the tyres' smoke and dust.

@@ -12,7 +12,7 @@ namespace Haulier.Game.Content.Vehicle.Truck;
 internal static class TruckSuspension
 {
     /// <summary>How far the mounts of a lifted axle sit above the others: its tyres clear the road at full droop.</summary>
-    public const float LiftHeight = 0.3f;
+    public const float LiftHeight = 0.36f;
     private const float LiftedDriveAnchor = 0.62f;
 
     // Front steer axle, drive axle, trailing (tag) axle, and an 8x4's second steer axle.

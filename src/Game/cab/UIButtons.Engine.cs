@@ -1,8 +1,10 @@
 using System.Collections;
+using Haulier.Game.Content.UI;
 using Haulier.Game.Jobs;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
+using Haulier.Platform.Localization;
 using Haulier.Platform.UI;
 using Haulier.Platform.Vehicle;
 
@@ -172,11 +174,21 @@ public sealed partial class UIButtons
     {
         Button? button = Part<Button>(transform, LiftAxlePath);
         if (button != null && !button.interactable) return;
-        // Waits for WheelInfo (Suspension): the label "Right/Other/LiftAxle/Text" becomes "LiftAxle" when the driving
-        // model's WheelInfo reports the axle lifted now, else "DropAxle"; then WheelInfo.LiftAxleChanged().
+        WheelInfo? wheels = controller == null ? null : controller.GetComponent<WheelInfo>();
+        if (wheels != null) LabelLiftAxle(wheels.lifted ? "LiftAxle" : "DropAxle");
         PlayStick();
-        Absent.Skip("WheelInfo", "lifting the axle");
+        if (wheels == null) Absent.Skip("WheelInfo", "lifting the axle");
+        else wheels.LiftAxleChanged();
         StartHideOtherButtons();
+    }
+
+    // The label keeps its term, so a change of language shows it in the new one.
+    private void LabelLiftAxle(string term)
+    {
+        LocalizedText? localized = Part<LocalizedText>(transform, LiftAxlePath + "/Text");
+        if (localized != null) localized.term = term;
+        Text? label = Part<Text>(transform, LiftAxlePath + "/Text");
+        if (label != null) label.text = Localization.Get(term);
     }
 
     public void DifferentialLock()

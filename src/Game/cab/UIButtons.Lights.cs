@@ -169,7 +169,8 @@ public sealed partial class UIButtons
         wipers.Show(wiperSpeed > 0 ? wipers.pressedSprite : wipers.defaultSprite);
         Text? label = wipers.image == null ? null : Part<Text>(wipers.image.transform, "Text");
         if (label != null) label.text = WiperLabels[wiperSpeed];
-        // Waits for TruckController.SetWiperSpeed (Suspension): controller.SetWiperSpeed(wiperSpeed).
+        if (controller == null) Absent.Skip("The truck's driving model", "switching the wipers");
+        else controller.SetWiperSpeed(wiperSpeed);
     }
 
     private static readonly string[] WiperLabels = { "", "1", "2", "3" };

@@ -148,8 +148,7 @@ public sealed partial class LoadTruck
     {
         WheelInfo? wheels = truck!.GetComponent<WheelInfo>();
         if (isMenu || (wheels != null && wheels.hasLiftableWheel)) return;
-        GameObject? go = GameObject.Find(WheelInfo.LiftAxleButton);
-        Button? button = go == null ? null : go.GetComponent<Button>();
+        Button? button = WheelInfo.FindLiftButton();
         if (button == null) Absent.Skip("\"" + WheelInfo.LiftAxleButton + "\"", "locking the lift-axle button");
         else button.interactable = false;
     }

@@ -166,9 +166,11 @@ public sealed partial class WheelInfo : Behaviour
         wheel.transform.localPosition = new Vector3(p.x, y, p.z);
     }
 
-    private static Button? FindLiftButton()
+    /// <summary>The panel's lift-axle button, also while its slide-out group is closed and hidden.</summary>
+    internal static Button? FindLiftButton()
     {
-        GameObject? go = GameObject.Find(LiftAxleButton);
-        return go == null ? null : go.GetComponent<Button>();
+        GameObject? ui = GameObject.Find("UI");
+        Transform? button = ui == null ? null : ui.transform.Find(LiftAxleButton["UI/".Length..]);
+        return button == null ? null : button.GetComponent<Button>();
     }
 }

@@ -30,7 +30,7 @@ public class PanelKeysTests
         ["diff lock"] = r => r.panel.isDiffLocked,
         ["group open"] = r => r.panel.isOtherButtonsVisible,
         ["click"] = r => r.panel.stick!.isPlaying,
-        ["axle skipped"] = r => r.engine.CountLogs(LogType.Warning, "WheelInfo is missing") == 1,
+        ["wipers sweeping"] = r => r.controller.wiperSpeed == 1f,
         // Without a trailer in the coupling window T couples nothing.
         ["nothing coupled"] = r => !GameObjectHolder.isTrailerConnected && r.engine.CountLogs(LogType.Warning, "TrailerController is missing") == 0,
         ["gauges skipped"] = r => r.engine.CountLogs(LogType.Warning, "UIHandler is missing") == 1,
@@ -58,7 +58,7 @@ public class PanelKeysTests
     [InlineData(KeyCode.LeftBracket, "retarder 0")]
     [InlineData(KeyCode.R, "retarder 0")]
     [InlineData(KeyCode.G, "diff lock")]
-    [InlineData(KeyCode.U, "axle skipped")]
+    [InlineData(KeyCode.P, "wipers sweeping")]
     [InlineData(KeyCode.T, "nothing coupled")]
     [InlineData(KeyCode.Tab, "group open")]
     [InlineData(KeyCode.V, "click")]

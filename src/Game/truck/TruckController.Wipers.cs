@@ -12,7 +12,6 @@ namespace Haulier.Game.Truck;
 /// </summary>
 public sealed partial class TruckController
 {
-    public const string WiperSound = "Sound/Extras/Wiper";
     private const string FrontGlassPath = "Interior/RainLow/WindowsFront";
     private const string SideGlassPath = "Interior/RainLow/WindowsSide";
     private static readonly int RotationRightId = Shader.PropertyToID("_RotationRight");
@@ -50,12 +49,13 @@ public sealed partial class TruckController
     public float trailWidth = 0.7f;
     public bool rainDropsTrailClosed;
 
-    [NonSerialized] private AudioSource? wiperAudio;
     [NonSerialized] private VehicleStandardInput? standardInput;
     // The pause runs on its own clock, so cancelling it touches no other timed routine of the controller.
     [NonSerialized] private float pauseLeft;
 
     private bool rainingInCab => isRaining && isInterior;
+    // The truck's sound sets up its sources at its own start, so the wiper's is looked up when used.
+    private AudioSource? wiperAudio => truckAudio == null ? null : truckAudio.extras.wiper;
 
     /// <summary>The panel's wiper switch: 0 off (the running cycle ends first), 1, 2 or 3 ever faster.</summary>
     public void SetWiperSpeed(int wiperSwitch)
@@ -154,9 +154,6 @@ public sealed partial class TruckController
             frontGlass.SetFloat(RotationRightId, 0f);
             frontGlass.SetFloat(RevertId, 0f);
         }
-        Transform? sound = transform.Find(WiperSound);
-        wiperAudio = sound == null ? null : sound.GetComponent<AudioSource>();
-        if (wiperAudio == null) Absent.Skip("\"" + WiperSound + "\"", "the wiper sound");
     }
 
     partial void UpdateWipers()

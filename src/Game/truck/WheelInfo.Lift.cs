@@ -11,13 +11,13 @@ namespace Haulier.Game.Truck;
 /// </summary>
 public sealed partial class WheelInfo
 {
-    public const string LiftAxleSound = "Sound/Extras/LiftAxle";
     private const float BlendSeconds = 2f;
     private const float CoupleSeconds = 0.2f;
     private const float UncoupleSeconds = 1.5f;
     private const float BumpDelay = 0.5f;
 
     [NonSerialized] private Coroutine? _bumpVolume;
+    [NonSerialized] private TruckAudio? _sound;
 
     /// <summary>The bump sounds are held silent while a spring change runs and for half a second after it.</summary>
     public bool bumpsMuted { get; private set; }
@@ -77,7 +77,10 @@ public sealed partial class WheelInfo
         yield return new WaitForSeconds(BumpDelay);
         _bumpVolume = null;
         bumpsMuted = false;
-        // Waits for TruckAudio (truck sound): its wheels' bumpMinVolume 0.2 and bumpMaxVolume 0.7.
+        TruckAudio? audio = sound;
+        if (audio == null) yield break;
+        audio.wheels.bumpMinVolume = 0.2f;
+        audio.wheels.bumpMaxVolume = 0.7f;
     }
 
     private void MoveAxle(SpringSetting s, float c)
@@ -122,7 +125,8 @@ public sealed partial class WheelInfo
             _bumpVolume = null;
         }
         bumpsMuted = true;
-        // Waits for TruckAudio (truck sound): its wheels' bumpMinVolume and bumpMaxVolume 0, while the truck controller has one.
+        TruckAudio? audio = sound;
+        if (audio != null) audio.wheels.bumpMinVolume = audio.wheels.bumpMaxVolume = 0f;
     }
 
     private void StartBumpVolume()
@@ -133,9 +137,13 @@ public sealed partial class WheelInfo
 
     private AudioSource? FindLiftSound()
     {
-        Transform? t = transform.Find(LiftAxleSound);
+        TruckAudio? audio = sound;
+        Transform? t = audio == null ? null : audio.transform.Find("Extras/LiftAxle");
         AudioSource? source = t == null ? null : t.GetComponent<AudioSource>();
-        if (source == null) Absent.Skip("\"" + LiftAxleSound + "\"", "the lift-axle sound");
+        if (source == null) Absent.Skip("The truck's lift-axle sound", "the lift-axle sound");
         return source;
     }
+
+    // The truck's sound, among the truck's children as the driving model finds it; a change may come before its start.
+    private TruckAudio? sound => _sound != null ? _sound : _sound = GetComponentInChildren<TruckAudio>();
 }

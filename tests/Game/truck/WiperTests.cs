@@ -11,41 +11,15 @@ public sealed class WiperTests : IDisposable
 
     public void Dispose() => _rig?.Dispose();
 
-    /// <summary>The held solo Mako TA with a wiper sound on the truck, drawn rain on the glass unless drops are asked for.</summary>
+    /// <summary>The held solo Mako TA, drawn rain on the glass unless drops are asked for.</summary>
     private DrivingRig Rig(bool realTimeDrops = false)
     {
-        _rig = new DrivingRig(trailer: false,
-            before: () => Prefs.RainDropsQuality = realTimeDrops ? "High" : "Low",
-            built: () =>
-            {
-                var sound = new GameObject("Wiper");
-                sound.transform.SetParent(GameObjectHolder.truck!.transform.Find("Sound/Extras") ?? Folder("Sound/Extras"), false);
-                var source = sound.AddComponent<AudioSource>();
-                source.clip = AudioClip.Create("Wiper", 44100, 1, 44100);
-                source.loop = true;
-                source.enabled = false;
-            }).Hold();
+        _rig = new DrivingRig(trailer: false, before: () => Prefs.RainDropsQuality = realTimeDrops ? "High" : "Low").Hold();
         return _rig;
     }
 
-    private static Transform Folder(string path)
-    {
-        Transform at = GameObjectHolder.truck!.transform;
-        foreach (string name in path.Split('/'))
-        {
-            Transform? next = at.Find(name);
-            if (next == null)
-            {
-                next = new GameObject(name).transform;
-                next.SetParent(at, false);
-            }
-            at = next;
-        }
-        return at;
-    }
-
     private TruckController truck => _rig!.controller;
-    private AudioSource sound => GameObjectHolder.truck!.transform.Find(TruckController.WiperSound)!.GetComponent<AudioSource>()!;
+    private AudioSource sound => truck.truckAudio!.extras.wiper!;
 
     private bool StepUntil(Func<bool> condition, int frames = 1000) => _rig!.engine.StepUntil(condition, frames);
 

@@ -107,8 +107,9 @@ internal static class TruckSound
         AudioSource reverse = Source(root, "Extras/Reverse", shared.reverse, other, loop: true);
         reverse.volume = 0.35f;
         reverse.enabled = false;
-        Source(root, "Extras/Wiper", shared.wiper, other, loop: true).volume = 0.3f;
-        Source(root, "Extras/LiftAxle", shared.liftAxle, other, loop: false);
+        // Off until switched: the wipers set the volume by the view when they first sound, the lift axle while it moves.
+        Source(root, "Extras/Wiper", shared.wiper, other, loop: true).enabled = false;
+        Source(root, "Extras/LiftAxle", shared.liftAxle, other, loop: false).enabled = false;
     }
 
     // The relay ticks as the panel switches its source on, once per lamp change.

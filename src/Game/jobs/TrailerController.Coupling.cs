@@ -182,7 +182,7 @@ public sealed partial class TrailerController
             cameras.collisionMask &= ~(1 << Layers.PlayerTrailer);
             cameras.mouseOrbit.trailerMinDistance = parkLength + (26f - parkLength) * 0.4f;
         }
-        // Waits for WheelInfo (Suspension): with a tag-lift axle the lift-axle button is not interactable.
+        if (wheelInfo != null && wheelInfo.isTaglift) SetLiftButton(false);
         Snap();
         if (raiseLegs)
         {
@@ -199,7 +199,11 @@ public sealed partial class TrailerController
             SetDetachInteractable(true);
         }
         isAttached = true;
-        // Waits for WheelInfo (Suspension): TrailerConnectionChange(true).
+        if (wheelInfo != null)
+        {
+            wheelInfo.fifthWheelPressure = truck5wheelPressure;
+            wheelInfo.TrailerConnectionChange(true);
+        }
         coupling.otherAnchor = anchorTruck;
         coupling.enabled = true;
         if (controller != null) controller.ChangeGearType(TruckController.GearTypes.ExtendedGear, body == null ? 0f : body.mass);
@@ -291,7 +295,23 @@ public sealed partial class TrailerController
     /// <summary>The truck's rear ride height, following the kingpin.</summary>
     public void SetRearWheelPosY(float pos)
     {
-        // Waits for WheelInfo (Suspension): each rear spring record's wheels (not liftable ones while lifted) at local height pos.
+        if (wheelInfo == null) return;
+        foreach (WheelInfo.SpringSetting s in wheelInfo.springs)
+        {
+            if (!s.isRear || (s.liftable && wheelInfo.lifted)) continue;
+            foreach (VehicleWheel wheel in s.wheels)
+            {
+                Vector3 p = wheel.transform.localPosition;
+                wheel.transform.localPosition = new Vector3(p.x, pos, p.z);
+            }
+        }
+    }
+
+    // A tag axle stays down under a coupled trailer: its button rests meanwhile.
+    private static void SetLiftButton(bool interactable)
+    {
+        Button? button = WheelInfo.FindLiftButton();
+        if (button != null) button.interactable = interactable;
     }
 
     private void StoreConnected(bool connected)

@@ -60,7 +60,7 @@ public sealed partial class TrailerController
         SetUpBrace();
         controller = GameObjectHolder.truckController;
         vehicle = GameObjectHolder.vehicle;
-        // Waits for WheelInfo (Suspension): wheelInfo = the truck vehicle's WheelInfo.
+        wheelInfo = vehicle == null ? null : vehicle.GetComponent<WheelInfo>();
         truckTransform = vehicle == null ? null : vehicle.transform;
         // The truck's wheels feel for the road, not for the legs or the body they roll in under.
         if (vehicle != null) vehicle.groundLayers &= ~(1 << Layers.PlayerTrailer);
@@ -71,8 +71,8 @@ public sealed partial class TrailerController
         com = transform.Find("Pivots/CoM");
         if (com != null) orgComPos = com.localPosition;
         SetStability();
-        // Waits for WheelInfo (Suspension): orgTruckRearWheelPos = truckRearWheelPos = the local height of the first wheel of
-        // the first rear, non-liftable record of wheelInfo.springs.
+        WheelInfo.SpringSetting? rear = wheelInfo == null ? null : wheelInfo.springs.FirstOrDefault(s => s.isRear && !s.liftable && s.wheels.Length > 0);
+        if (rear != null) orgTruckRearWheelPos = truckRearWheelPos = rear.wheels[0].transform.localPosition.y;
         FindPlate();
         anchorTruck = truckTransform == null ? null : truckTransform.Find("Pivots/Anchors/TrailerAnchor");
         anchorTrailer = transform.Find("Pivots/Anchor");

@@ -101,7 +101,7 @@ public sealed partial class TrailerController
             coupling.otherAnchor = null;
             coupling.enabled = false;
         }
-        // Waits for WheelInfo (Suspension): TrailerConnectionChange(false).
+        if (wheelInfo != null) wheelInfo.TrailerConnectionChange(false);
         VehicleCameraController? cameras = GameObjectHolder.cameraController;
         if (cameras != null)
         {
@@ -115,7 +115,7 @@ public sealed partial class TrailerController
         TruckInput? input = GameObjectHolder.truckInput;
         if (input != null) input.trailerBrake = false;
         StoreConnected(false);
-        // Waits for WheelInfo (Suspension): with a tag-lift axle the lift-axle button is interactable again.
+        if (wheelInfo != null && wheelInfo.isTaglift) SetLiftButton(true);
         HideDeliveryInCity();
         ShowConnectNavigation(true);
         Transform? arrow = transform.Find("Arrow");
@@ -172,7 +172,7 @@ public sealed partial class TrailerController
             cameras.SetOrbitMode(false, false);
         }
         SoloSound();
-        // Waits for WheelInfo (Suspension): TrailerConnectionChange(false).
+        if (wheelInfo != null) wheelInfo.TrailerConnectionChange(false);
         GameObjectHolder.isTrailerConnected = false;
         GameObjectHolder.trailer = null;
         if (controller != null) controller.ChangeGearType(TruckController.GearTypes.SimpleGear, 0f);

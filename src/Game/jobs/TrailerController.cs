@@ -47,7 +47,8 @@ public sealed partial class TrailerController : Behaviour
     public Transform? pin;
     public Transform? plate;
     public Material? plateMaterial;
-    // Waits for WheelInfo (Suspension): wheelInfo = the truck vehicle's WheelInfo.
+    /// <summary>The truck's suspension, whose springs and rear ride height follow the coupling.</summary>
+    [NonSerialized] public WheelInfo? wheelInfo;
     public bool showNav;
     public Transform? navStartPoint;
     public Transform? navMidPoint;

@@ -86,7 +86,8 @@ public sealed partial class TruckController
     {
         if (!isRaining || gear == 0) return;
         SetRainSplashPosition(gear > 0);
-        // Waits for TrailerController (Trailer): GameObjectHolder.trailer's SetRainSplashPosition(gear > 0) while coupled.
+        Jobs.TrailerController? trailer = GameObjectHolder.trailer;
+        if (GameObjectHolder.isTrailerConnected && trailer != null) trailer.SetRainSplashPosition(gear > 0);
     }
 
     private float steer => standardInput == null ? 0f : standardInput.externalSteer;

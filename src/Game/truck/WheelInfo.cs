@@ -43,10 +43,10 @@ public sealed partial class WheelInfo : Behaviour
     public bool isTrailerSpringUpdate;
 
     /// <summary>
-    /// The coupled trailer's load factor on the fifth wheel (its job's); 0 leaves the coupled rates unscaled.
+    /// The coupled trailer's load factor on the fifth wheel (its job's <c>truck5wheelPressure</c>, handed over on
+    /// coupling); 0 leaves the coupled rates unscaled.
     /// </summary>
-    // Waits for TrailerController (Trailer): read GameObjectHolder.trailer's truck5wheelPressure here instead.
-    [NonSerialized] internal float fifthWheelPressure;
+    [NonSerialized] public float fifthWheelPressure;
 
     private static float damper => Prefs.TruckDamper;
 

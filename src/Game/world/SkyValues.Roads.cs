@@ -1,5 +1,5 @@
-using Haulier.Game.Jobs;
 using System.Collections;
+using Haulier.Game.Jobs;
 using Haulier.Platform;
 
 namespace Haulier.Game.World;

@@ -1,5 +1,6 @@
 using Haulier.Game.Content.Vehicle.Truck;
 using Haulier.Game.Jobs;
+using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.Vehicle;
@@ -67,6 +68,7 @@ internal static class TrailerBuilder
         CouplingJoint coupling = root.AddComponent<CouplingJoint>();
         coupling.anchor = kingpin;
         coupling.enabled = false;
+        root.AddComponent<CustomTireEffects>();
         TrailerController controller = root.AddComponent<TrailerController>();
         controller.isMetallic = d.metallic;
         controller.ColorMaterial = paint;

@@ -43,6 +43,8 @@ public sealed class PanelKeys : Behaviour
         new(KeyCode.Tab, b => b.ShowHideOtherButtons()),
         new(KeyCode.V, b => b.CameraClick()),
         new(KeyCode.F2, b => b.ShowHideGuages()),
+        new(KeyCode.F3, _ => ChangeInfo()),
+        new(KeyCode.X, b => b.ShowTowWindow()),
         new(KeyCode.J, _ => PressShown(ColliderTrigger.ShowJobsPath)),
     };
 
@@ -80,6 +82,13 @@ public sealed class PanelKeys : Behaviour
         }
         GameObject? connect = GameObject.Find(MainInit.UiPath + "/" + TrailerController.ConnectButtonPath);
         if (connect != null) buttons.ConnectTrailer();
+    }
+
+    private static void ChangeInfo()
+    {
+        UIHandler? gauges = UIHandler.Find();
+        if (gauges == null) Absent.Skip("UIHandler", "swapping the clock and the consumption");
+        else gauges.ChangeInfo();
     }
 
     // A key that stands for an on-screen button works only while that button is shown.

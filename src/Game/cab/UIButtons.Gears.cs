@@ -170,7 +170,13 @@ public sealed partial class UIButtons
     {
         isPowerModeOn = !isPowerModeOn;
         if (controller != null) controller.SetPowerMode(isPowerModeOn);
-        // Waits for UIHandler (HUD): isOnPowerMode = isPowerModeOn and SetGearText() on the scene's UIHandler.
+        UIHandler? gauges = UIHandler.Find();
+        if (gauges == null) Absent.Skip("UIHandler", "the power mode's gear text");
+        else
+        {
+            gauges.isOnPowerMode = isPowerModeOn;
+            gauges.SetGearText();
+        }
         pwrMode.Show(isPowerModeOn ? pwrMode.pressedSprite : pwrMode.defaultSprite);
         StartHideOtherButtons();
     }

@@ -75,8 +75,13 @@ public sealed partial class UIButtons
 
     public void ShowHideGuages()
     {
-        // Waits for UIHandler (HUD): ShowHideGuages with setPrefs true on the scene's UIHandler.
-        Absent.Skip("UIHandler", "cycling the gauge layout");
+        UIHandler? gauges = UIHandler.Find();
+        if (gauges == null)
+        {
+            Absent.Skip("UIHandler", "cycling the gauge layout");
+            return;
+        }
+        gauges.ShowHideGuages(true);
     }
 
     public void _ShowMessage(string msg) => StartCoroutine(ShowMessage(msg));

@@ -122,7 +122,11 @@ public sealed partial class UIButtons : Behaviour
 
     [NonSerialized] private TruckInput? _input;
 
-    protected override void Awake() => DrovAdManager.SetMessageBox(this, _ShowMessage);
+    protected override void Awake()
+    {
+        DrovAdManager.SetMessageBox(this, _ShowMessage);
+        DrovAdManager.SetHandler(Enums.VideoAdType.TowTruck, this, _TowTruck);
+    }
 
     // The registry's entry is filled once the truck is built, which may come after this panel wakes.
     private VehicleCameraController? Cameras
@@ -143,10 +147,7 @@ public sealed partial class UIButtons : Behaviour
         UpdateAxis();
     }
 
-    protected override void Start()
-    {
-        // Waits for the rescue tow (Tow): "UI/Other/TowTruck/Pay/Text" labelled with "Pay" and the tow price.
-    }
+    protected override void Start() => LabelTowPrice();
 
     protected override void Update()
     {

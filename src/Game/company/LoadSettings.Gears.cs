@@ -24,7 +24,9 @@ public sealed partial class LoadSettings
         if (vehicle == null) Absent.Skip("The truck's vehicle", GearStep);
         if (Prefs.GearMode == 1) Manual(vehicle);
         else Automatic(vehicle);
-        // Waits for UIHandler (HUD): SetGearText on "UI/Guages", last.
+        UIHandler? gauges = UIHandler.Find();
+        if (gauges == null) Absent.Skip("UIHandler", GearStep);
+        else gauges.SetGearText();
     }
 
     private void Manual(VehicleController? vehicle)

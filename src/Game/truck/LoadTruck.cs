@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Platform;
 
@@ -20,6 +21,8 @@ public sealed partial class LoadTruck : Behaviour
     public JsonClasses.TruckGearBox jstrkGearbox = new();
     public string sceneName = "";
     public Kelm.AccessoriesList? accessoriesList;
+
+    private static readonly WaitForSeconds GaugeWait = new(0.005f);
 
     private bool isMenu => sceneName == MenuScene;
 
@@ -50,7 +53,21 @@ public sealed partial class LoadTruck : Behaviour
         LockLiftAxle();
         PlaceBlake();
         FillRegistry();
-        // Waits for UIHandler (HUD): the routine SetUI, 0.005 s later SetFuelUI and SetTruckHealthUI on "UI/Guages" outside the menu.
+        if (!isMenu) StartCoroutine(SetUI());
+    }
+
+    /// <summary>The gauges show the loaded truck's fuel and health once it is in the registry.</summary>
+    public System.Collections.IEnumerator SetUI()
+    {
+        yield return GaugeWait;
+        UIHandler? gauges = UIHandler.Find();
+        if (gauges == null)
+        {
+            Absent.Skip("UIHandler on \"" + UIHandler.Path + "\"", "showing the truck's fuel and health");
+            yield break;
+        }
+        gauges.SetFuelUI();
+        gauges.SetTruckHealthUI();
     }
 
     private void ReadRecords()

@@ -174,7 +174,8 @@ public sealed partial class TruckController
 
     private void SlowChecks(VehicleDataBus data)
     {
-        // Waits for UIButtons._TowTruck (Tow): above 200 km/h or below -100 km/h, buttons._TowTruck() puts a runaway truck back on the road.
+        // A truck flung out of any sane speed is put back on the road, free.
+        if ((speedInKph > 200f || speedInKph < -100f) && buttons != null) buttons._TowTruck();
         CheckOrigin();
         ManualGearFallback(data);
         TestGrade();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -22,11 +23,13 @@ public sealed class TruckDamage : Behaviour
     public int layer;
     /// <summary>False while the cool-down after a contact runs.</summary>
     public bool getDamage = true;
+    /// <summary>The gauges whose health bar a knock refreshes; none outside the driving scene.</summary>
+    public UIHandler? uiHandler;
 
     protected override void Start()
     {
         layer = LayerMask.NameToLayer("Road");
-        // Waits for UIHandler (HUD): uiHandler = the component of "UI/Guages" when an object "UI" exists.
+        if (GameObject.Find(MainInit.UiPath) != null) uiHandler = UIHandler.Find();
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -50,7 +53,7 @@ public sealed class TruckDamage : Behaviour
         }
         // Health stops at 0: the workshop charges by what is missing, and more than a wreck costs nothing more.
         truck.health = Mathf.Max(0f, truck.health - impact / TruckSpeedPerHealth);
-        // Waits for UIHandler (HUD): uiHandler.SetTruckHealthUI(), only while the gauges exist.
+        if (uiHandler != null) uiHandler.SetTruckHealthUI();
     }
 
     public IEnumerator LastDamage()

@@ -53,6 +53,13 @@ public static class PanelSprites
             c.Box(k, 0.3f, 0.5f, 0.07f, 0.08f, 0.02f);
             c.Polygon(k, 0.36f, 0.44f, 0.72f, 0.28f, 0.72f, 0.72f, 0.36f, 0.56f);
         },
+        ["Tow"] = (c, k) =>
+        {
+            c.Ring(k, 0.5f, 0.4f, 0.13f, 0.07f);
+            c.Box(MenuPalette.Night, 0.56f, 0.5f, 0.08f, 0.08f);
+            c.Box(k, 0.37f, 0.6f, 0.035f, 0.16f, 0.02f);
+            c.Box(k, 0.5f, 0.75f, 0.16f, 0.035f, 0.02f);
+        },
         ["Pause"] = (c, k) =>
         {
             c.Box(k, 0.41f, 0.5f, 0.055f, 0.19f, 0.02f);

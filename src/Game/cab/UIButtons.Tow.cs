@@ -1,0 +1,189 @@
+using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
+using Haulier.Game.World;
+using Haulier.Platform;
+using Haulier.Platform.Localization;
+using Haulier.Platform.Splines;
+using Haulier.Platform.UI;
+using Haulier.Platform.Vehicle;
+
+namespace Haulier.Game.Cab;
+
+/// <summary>
+/// The rescue tow: with a coupled trailer onto the nearest point of the job's route, without one onto a
+/// parking place of the nearest city, in the player's garage there when he has one. Paid, or free after a
+/// video or when the driving model finds the truck running away.
+/// </summary>
+public sealed partial class UIButtons
+{
+    public const string TowWindowPath = "Other/TowTruck";
+    public const string RoutePath = "NavigationPath";
+
+    private const int ControlPointDepth = 5;
+
+    /// <summary>The tow window's buttons: a video (free once watched) or money; nothing is charged for a tow that found nowhere to go.</summary>
+    public void TowTruck(bool showAd)
+    {
+        PlayStick();
+        if (showAd)
+        {
+            DrovAdManager.VideoAd(Enums.VideoAdType.TowTruck);
+            return;
+        }
+        if (!Tow()) return;
+        Prefs.Balance -= towPrice;
+        Prefs.MoneySpent += towPrice;
+    }
+
+    public void _TowTruck() => Tow();
+
+    /// <summary>The slide-out group's tow button and X: opens the tow window, or closes it when it shows.</summary>
+    public void ShowTowWindow()
+    {
+        Transform? ui = transform.parent;
+        Transform? window = ui == null ? null : ui.Find(TowWindowPath);
+        if (window == null)
+        {
+            Absent.Skip("\"" + MainInit.UiPath + "/" + TowWindowPath + "\"", "opening the tow window");
+            return;
+        }
+        PlayStick();
+        window.gameObject.SetActive(!window.gameObject.activeSelf);
+    }
+
+    // Labels the pay button with the price it charges.
+    private void LabelTowPrice()
+    {
+        Transform? ui = transform.parent;
+        Text? label = ui == null ? null : Part<Text>(ui, TowWindowPath + "/Pay/Text");
+        if (label == null)
+        {
+            Absent.Skip("\"" + MainInit.UiPath + "/" + TowWindowPath + "/Pay/Text\"", "labelling the tow's price");
+            return;
+        }
+        label.text = Localization.Get("Pay") + " " + DrovTools.MoneyStr(towPrice);
+    }
+
+    private bool Tow()
+    {
+        VehicleController? truck = GameObjectHolder.vehicle;
+        GameObject? map = GameObject.Find(MainInit.MapPath);
+        if (truck == null || map == null)
+        {
+            Debug.LogWarning("The tow found no truck or no map; nothing is moved or charged.");
+            return false;
+        }
+        bool placed = GameObjectHolder.isTrailerConnected ? TowToRoute(truck, map.transform) : TowToCity(truck, map.transform);
+        if (!placed) return false;
+        // Waits for TrafficCar (Traffic): every traffic car in the scene is deactivated.
+        Transform? ui = transform.parent;
+        Transform? window = ui == null ? null : ui.Find(TowWindowPath);
+        if (window != null) window.gameObject.SetActive(false);
+        return true;
+    }
+
+    private static bool TowToRoute(VehicleController truck, Transform map)
+    {
+        Transform? point = NearestControlPoint(map.Find(RoutePath), truck.transform.position);
+        if (point == null)
+        {
+            Debug.LogWarning("The tow found no point of the job's route; the truck stays where it is.");
+            return false;
+        }
+        SplineControlPoint? control = point.GetComponent<SplineControlPoint>();
+        if (control != null) control.AlignToSpline();
+        Transform? segment = point.parent == null ? null : point.parent.parent;
+        NavigationInfo? info = segment == null ? null : segment.GetComponent<NavigationInfo>();
+        float lane = info == null ? 0f : info.TowLane;
+        Quaternion rotation = point.rotation;
+        Vector3 position = point.position + Vector3.up + rotation * Vector3.left * lane;
+        truck.Reposition(position, rotation, keepVelocity: false);
+        // Waits for TrailerController (Trailer): the trailer kinematic while it is set behind the truck at its
+        // anchor and heading, its joint's connected anchor from the truck's "Pivots/Anchors/TrailerAnchor", then dynamic again.
+        return true;
+    }
+
+    /// <summary>The route's "CP…" point nearest to a place, five levels under the route's root; the first of equals.</summary>
+    public static Transform? NearestControlPoint(Transform? route, Vector3 from)
+    {
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        if (route != null) Nearest(route, 0, from, ref nearest, ref best);
+        return nearest;
+    }
+
+    private static void Nearest(Transform parent, int depth, Vector3 from, ref Transform? nearest, ref float best)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            if (depth + 1 < ControlPointDepth)
+            {
+                Nearest(child, depth + 1, from, ref nearest, ref best);
+                continue;
+            }
+            if (!child.name.StartsWith("CP", StringComparison.Ordinal)) continue;
+            float d = (child.position - from).sqrMagnitude;
+            if (d >= best) continue;
+            best = d;
+            nearest = child;
+        }
+    }
+
+    private bool TowToCity(VehicleController truck, Transform map)
+    {
+        Transform? city = NearestCity(map.Find(MainInit.CitiesPath.TrimEnd('/')), truck.transform.position);
+        if (city == null)
+        {
+            Debug.LogWarning("The tow found no city to take the truck to; it stays where it is.");
+            return false;
+        }
+        Transform? group = ParkingGroup(city);
+        if (group == null || group.childCount == 0)
+        {
+            Debug.LogWarning($"The tow found no parking place in {city.name}; the truck stays where it is.");
+            return false;
+        }
+        Transform place = group.GetChild(Random.Range(0, group.childCount));
+        truck.Reposition(place.position + place.forward * 1.1f + Vector3.up, place.rotation, keepVelocity: false);
+        // Waits for VehicleCameraController (Cameras): in the orbit mode (selectedMode 0) the orbit camera's
+        // m_orbitX becomes 215 or 150, each with probability one half, and m_orbitY 0.
+        return true;
+    }
+
+    private static Transform? NearestCity(Transform? cities, Vector3 from)
+    {
+        if (cities == null) return null;
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < cities.childCount; i++)
+        {
+            Transform city = cities.GetChild(i);
+            Transform? spawn = city.Find("TruckSpawn/1");
+            if (spawn == null) continue;
+            float d = (spawn.position - from).sqrMagnitude;
+            if (d >= best) continue;
+            best = d;
+            nearest = city;
+        }
+        return nearest;
+    }
+
+    // The player's garage in that city when he owns one there, else the city's own parking places.
+    private static Transform? ParkingGroup(Transform city)
+    {
+        string ids = Prefs.GarageIds;
+        if (ids.Length > 0)
+        {
+            foreach (string id in ids.Split(','))
+            {
+                if (!int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int garageId))
+                    continue;
+                JsonClasses.Garage? garage = Prefs.GarageDetails[garageId];
+                if (garage is null || garage.Name != city.name) continue;
+                return city.Find("Garages/lvl_" + MainInit.GarageLevel(garage.Capacity) + "/TruckSpawn");
+            }
+        }
+        return city.Find("TruckSpawn");
+    }
+}

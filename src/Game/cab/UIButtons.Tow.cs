@@ -90,6 +90,9 @@ public sealed partial class UIButtons
             Debug.LogWarning("The tow found no point of the job's route; the truck stays where it is.");
             return false;
         }
+        // A spline makes its points' components on first use; a route never looked at has none yet.
+        Spline? spline = point.parent == null ? null : point.parent.GetComponent<Spline>();
+        if (spline != null && spline.controlPointCount == 0) Debug.LogWarning($"The route's spline {spline.name} has no points.");
         SplineControlPoint? control = point.GetComponent<SplineControlPoint>();
         if (control != null) control.AlignToSpline();
         Transform? segment = point.parent == null ? null : point.parent.parent;

@@ -55,13 +55,16 @@ public sealed partial class UIHandler
 
     private void UpdateFuelConsumption(float fuelRate, float signedKph, float dt)
     {
-        _newFuelCons = (float)Math.Round(fuelRate / 1000.0, 1, MidpointRounding.ToEven);
+        _newFuelCons = RoundConsumption(fuelRate);
         fuelUpdateSpeed = _newFuelCons < 10f ? 5f : _newFuelCons - fuelCons < 20f ? 2f : 4f;
         fuelCons = Mathf.Max(0f, Mathf.Lerp(fuelCons, _newFuelCons, fuelUpdateSpeed * dt));
         if (fuelConsumption == null) return;
         float share = ConsumptionShare(signedKph);
         fuelConsumption.fillAmount = Mathf.Lerp(fuelConsumption.fillAmount, share, fuelCons < 10f ? dt : 2f * dt);
     }
+
+    /// <summary>The consumption shown for a fuel rate: thousands, to one decimal, halves to the even digit.</summary>
+    public static float RoundConsumption(float fuelRate) => (float)Math.Round(fuelRate / 1000.0, 1, MidpointRounding.ToEven);
 
     private float ConsumptionShare() => ConsumptionShare(GameObjectHolder.toolkit == null ? 0f : GameObjectHolder.toolkit.speedInKph);
 

@@ -14,11 +14,11 @@ public sealed partial class UIHandler
     /// <summary>Where each layout puts its parts; the scene builds them at the full layout's places.</summary>
     public static class Layout
     {
-        public const float BarY = 300f;
+        public const float BarY = 265f;
         public const float LoneButtonsY = 56f;
-        public static readonly Vector2 Rpm = new(-170f, 140f), Kmh = new(170f, 140f);
-        public static readonly Vector2 RpmlWithBar = new(-200f, 110f), KmhlWithBar = new(200f, 110f);
-        public static readonly Vector2 RpmlAlone = new(-130f, 95f), KmhlAlone = new(130f, 95f);
+        public static readonly Vector2 Rpm = new(-165f, 107f), Kmh = new(165f, 107f);
+        public static readonly Vector2 RpmlWithBar = new(-200f, 92f), KmhlWithBar = new(200f, 92f);
+        public static readonly Vector2 RpmlAlone = new(-125f, 86f), KmhlAlone = new(125f, 86f);
         public static readonly Vector2 MidLeftFull = new(-360f, 0f), MidRightFull = new(360f, 0f);
         public static readonly Vector2 MidLeftCompact = new(-345f, 0f), MidRightCompact = new(345f, 0f);
 

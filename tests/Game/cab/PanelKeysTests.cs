@@ -33,7 +33,9 @@ public class PanelKeysTests
         ["wipers sweeping"] = r => r.controller.wiperSpeed == 1f,
         // Without a trailer in the coupling window T couples nothing.
         ["nothing coupled"] = r => !GameObjectHolder.isTrailerConnected && r.engine.CountLogs(LogType.Warning, "TrailerController is missing") == 0,
-        ["gauges skipped"] = r => r.engine.CountLogs(LogType.Warning, "UIHandler is missing") == 1,
+        ["compact gauges"] = r => Prefs.GuageVisibility == 0 && r.Ui("UI/Guages/Kmhl").activeSelf,
+        ["info swapped"] = r => r.Ui("UI/Guages/Rpm/Time").activeSelf && !r.Ui("UI/Guages/Rpm/FuelConsText").activeSelf,
+        ["tow window"] = r => r.Ui("UI/Other/TowTruck").activeSelf,
     };
 
     // Each case starts rolling at 60 km/h in neutral, the retarder at level 1 and cruise control engaged,
@@ -62,7 +64,9 @@ public class PanelKeysTests
     [InlineData(KeyCode.T, "nothing coupled")]
     [InlineData(KeyCode.Tab, "group open")]
     [InlineData(KeyCode.V, "click")]
-    [InlineData(KeyCode.F2, "gauges skipped")]
+    [InlineData(KeyCode.F2, "compact gauges")]
+    [InlineData(KeyCode.F3, "info swapped")]
+    [InlineData(KeyCode.X, "tow window")]
     public void Every_panel_key_works_the_control_it_names(KeyCode key, string check)
     {
         using PanelRig rig = Rolling();

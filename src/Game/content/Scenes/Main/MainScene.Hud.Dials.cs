@@ -23,14 +23,14 @@ public static partial class MainScene
         var angles = new float[count];
         for (int i = 0; i < count; i++) angles[i] = compact ? UIHandler.CompactRpmAngle(i * step) : UIHandler.FullRpmAngle(i * step);
         RectTransform dial = Dial(guages, name, size, at, NeedleLeft, angles, 5, compact ? 11 : 22, i => (i * step / 100f).ToString(CultureInfo.InvariantCulture));
-        float k = size / FullDial;
+        float k = size / (compact ? 180f : 250f);
         Vector2 inner = compact ? new Vector2(14f, 0f) : Vector2.zero;
-        MenuUi.Label(dial, "Gear", "N", compact ? 34 : 46, Centre, inner + new Vector2(0f, -35f * k), new Vector2(120f, 56f), TextAnchor.MiddleCenter,
+        MenuUi.Label(dial, "Gear", "N", compact ? 30 : 42, Centre, inner + new Vector2(0f, -35f * k), new Vector2(120f, 56f), TextAnchor.MiddleCenter,
             bold: true, color: MenuPalette.Amber).raycastTarget = false;
         // The info area stays where the layouts place the consumption box.
         var info = new Vector2(0f, compact ? 17.3f : 53.9f);
         RectTransform time = MenuUi.Box(dial, "Time", Centre, info, new Vector2(120f, 40f), Centre);
-        int clockSize = compact ? 24 : 30;
+        int clockSize = compact ? 22 : 28;
         MenuUi.Label(time, "Hour", "00", clockSize, Centre, new Vector2(-27f * k - 4f, 0f), new Vector2(60f, 40f), TextAnchor.MiddleRight, bold: true);
         MenuUi.Label(time, "Colon", ":", clockSize, Centre, new Vector2(0f, 2f), new Vector2(14f, 40f), TextAnchor.MiddleCenter, bold: true);
         MenuUi.Label(time, "Minute", "00", clockSize, Centre, new Vector2(27f * k + 4f, 0f), new Vector2(60f, 40f), TextAnchor.MiddleLeft, bold: true);
@@ -40,10 +40,11 @@ public static partial class MainScene
         Click(infoButton, () => ChangeInfo(guages));
         MenuUi.Paint(MenuUi.Box(infoButton.rectTransform, "Mark", new Vector2(1f, 0.5f), new Vector2(10f, 0f), new Vector2(22f, 22f), Centre),
             new Color(1f, 1f, 1f, 0.7f), GaugeSprites.Info()).raycastTarget = false;
-        BarWithMark(dial, "Health", inner + new Vector2(0f, -78f * k), 100f * k, GaugeSprites.Cross(), MenuPalette.Teal, out _);
-        Vector2 consAt = inner + new Vector2(0f, -98f * k);
-        MenuUi.Paint(MenuUi.Box(dial, "ConsumptionTrack", Centre, consAt, new Vector2(110f * k, 8f), Centre), MenuPalette.Slate).raycastTarget = false;
-        Filled(MenuUi.Box(dial, "FuelConsumption", Centre, consAt, new Vector2(110f * k, 8f), Centre), MenuPalette.Amber, 0f);
+        float barWidth = (compact ? 64f : 100f) * k;
+        BarWithMark(dial, "Health", inner + new Vector2(0f, compact ? -46f : -78f) * k, barWidth, GaugeSprites.Cross(), MenuPalette.Teal, out _);
+        Vector2 consAt = inner + new Vector2(12f, compact ? -60f : -98f) * k;
+        MenuUi.Paint(MenuUi.Box(dial, "ConsumptionTrack", Centre, consAt, new Vector2(barWidth, 8f), Centre), MenuPalette.Slate).raycastTarget = false;
+        Filled(MenuUi.Box(dial, "FuelConsumption", Centre, consAt, new Vector2(barWidth, 8f), Centre), MenuPalette.Amber, 0f);
         NeedleOn(dial, size, NeedleLeft, UIHandler.FullRpmAngle(0f));
         return dial;
     }
@@ -51,23 +52,24 @@ public static partial class MainScene
     /// <summary>A speed dial: marks every 10 km/h, the speed digits, and the fuel and fatigue bars; the compact arc opens to the right.</summary>
     private static RectTransform BuildKmh(RectTransform guages, string name, float size, Vector2 at, bool compact)
     {
+        float barWidth = (compact ? 64f : 100f) * (size / (compact ? 180f : 250f));
         int count = compact ? 13 : 14;
         var angles = new float[count];
         for (int i = 0; i < count; i++) angles[i] = compact ? UIHandler.CompactSpeedAngle(i * 10f) : UIHandler.FullSpeedAngle(i * 10f);
         float rest = compact ? NeedleRight : NeedleLeft;
         RectTransform dial = Dial(guages, name, size, at, rest, angles, compact ? 4 : 2, int.MaxValue, i => (i * 10).ToString(CultureInfo.InvariantCulture));
-        float k = size / FullDial;
+        float k = size / (compact ? 180f : 250f);
         Vector2 inner = compact ? new Vector2(-16f, 0f) : Vector2.zero;
-        MenuUi.Label(dial, "Val", "0", compact ? 38 : 52, Centre, inner + new Vector2(0f, compact ? 10f : -30f), new Vector2(150f, 60f),
+        MenuUi.Label(dial, "Val", "0", compact ? 34 : 46, Centre, inner + new Vector2(0f, compact ? 10f : -30f) * k, new Vector2(150f, 60f),
             TextAnchor.MiddleCenter, bold: true).raycastTarget = false;
-        MenuUi.Label(dial, "Unit", "km/h", compact ? 14 : 18, Centre, inner + new Vector2(0f, compact ? -16f : -62f), new Vector2(100f, 24f),
+        MenuUi.Label(dial, "Unit", "km/h", compact ? 14 : 18, Centre, inner + new Vector2(0f, compact ? -16f : -62f) * k, new Vector2(100f, 24f),
             TextAnchor.MiddleCenter, color: MenuPalette.Steel).raycastTarget = false;
-        RectTransform fuel = BarWithMark(dial, "Fuel", inner + new Vector2(0f, compact ? -40f : -84f), 100f * k, GaugeSprites.Drop(false),
+        RectTransform fuel = BarWithMark(dial, "Fuel", inner + new Vector2(0f, compact ? -40f : -84f) * k, barWidth, GaugeSprites.Drop(false),
             MenuPalette.Cream, out RectTransform mark);
         RectTransform red = MenuUi.Box(fuel, "Red", Centre, mark.anchoredPosition, mark.sizeDelta, Centre);
         MenuUi.Paint(red, Color.white, GaugeSprites.Drop(true)).raycastTarget = false;
         red.gameObject.SetActive(false);
-        BarWithMark(dial, "Fatigue", inner + new Vector2(0f, compact ? -56f : -104f), 80f * k, GaugeSprites.Moon(), MenuPalette.Sky, out _);
+        BarWithMark(dial, "Fatigue", inner + new Vector2(0f, compact ? -56f : -104f) * k, barWidth * 0.8f, GaugeSprites.Moon(), MenuPalette.Sky, out _);
         NeedleOn(dial, size, rest, compact ? UIHandler.CompactSpeedAngle(0f) : UIHandler.FullSpeedAngle(0f));
         return dial;
     }
@@ -83,7 +85,7 @@ public static partial class MainScene
         {
             float a = (rest + angles[i]) * Mathf.Deg2Rad;
             var place = new Vector2(MathF.Cos(a), MathF.Sin(a)) * size * 0.31f;
-            MenuUi.Label(scale, "Mark" + i, label(i), size > CompactDial ? 16 : 13, Centre, place, new Vector2(40f, 24f), TextAnchor.MiddleCenter,
+            MenuUi.Label(scale, "Mark" + i, label(i), size > CompactDial ? 15 : 12, Centre, place, new Vector2(40f, 24f), TextAnchor.MiddleCenter,
                 color: MenuPalette.Steel).raycastTarget = false;
         }
         return dial;

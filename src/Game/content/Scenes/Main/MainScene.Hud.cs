@@ -9,8 +9,8 @@ namespace Haulier.Game.Content.Scenes.Main;
 
 public static partial class MainScene
 {
-    private const float FullDial = 250f;
-    private const float CompactDial = 180f;
+    private const float FullDial = 210f;
+    private const float CompactDial = 160f;
 
     /// <summary>
     /// The gauge panel "UI/Guages" with its handler: the full dials "Rpm" (left) and "Kmh" (right), their compact
@@ -46,10 +46,10 @@ public static partial class MainScene
     // The bar behind the mid buttons: two plates, their end caps, and the arrow that cycles the layouts.
     private static void BuildBottomBar(RectTransform guages, UIButtons? panel)
     {
-        Image backLeft = MenuUi.Paint(MenuUi.Box(guages, "BgLeft", BottomCentre, new Vector2(-180f, 45f), new Vector2(330f, 90f), Centre),
+        Image backLeft = MenuUi.Paint(MenuUi.Box(guages, "BgLeft", BottomCentre, new Vector2(-180f, 40f), new Vector2(330f, 80f), Centre),
             Color.white, GaugeSprites.Plate());
         backLeft.raycastTarget = false;
-        Image backRight = MenuUi.Paint(MenuUi.Box(guages, "BgRight", BottomCentre, new Vector2(180f, 45f), new Vector2(330f, 90f), Centre),
+        Image backRight = MenuUi.Paint(MenuUi.Box(guages, "BgRight", BottomCentre, new Vector2(180f, 40f), new Vector2(330f, 80f), Centre),
             Color.white, GaugeSprites.Plate());
         backRight.raycastTarget = false;
         RectTransform bar = MenuUi.Box(guages, "MidBg", BottomCentre, new Vector2(0f, UIHandler.Layout.BarY), new Vector2(700f, 120f), Centre);

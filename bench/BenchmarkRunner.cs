@@ -36,6 +36,7 @@ internal static class BenchmarkRunner
         new TruckAudioScenario(""),
         new TruckAudioScenario("drive"),
         new TruckFxScenario(),
+        new HudScenario(),
         new CompanyScenario(),
         new SettingsScenario(presets: true),
         new SettingsScenario(presets: false),

@@ -115,15 +115,19 @@ public sealed partial class UIHandler
         if (needle != null) needle.localRotation = Quaternion.Euler(0f, 0f, angle);
     }
 
-    // Gear texts are made once per letter and number, so a gear change allocates nothing.
-    private static readonly string[] ReverseTexts = new string[GearTexts], ManualTexts = new string[GearTexts],
-        CrawlerTexts = new string[GearTexts], PowerTexts = new string[GearTexts], AutomaticTexts = new string[GearTexts];
-
+    // Gear texts are made once per letter and number at the set-up, so a gear change allocates nothing.
     private const int GearTexts = 32;
 
-    private static string Numbered(string[] texts, int gear, string letter)
+    private static readonly string[] ReverseTexts = GearTextsOf("R"), ManualTexts = GearTextsOf("M"), CrawlerTexts = GearTextsOf("C"),
+        PowerTexts = GearTextsOf("P"), AutomaticTexts = GearTextsOf("A");
+
+    private static string[] GearTextsOf(string letter)
     {
-        if (gear >= texts.Length) return letter + gear.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return texts[gear] ??= letter + gear.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var texts = new string[GearTexts];
+        for (int i = 0; i < GearTexts; i++) texts[i] = letter + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
+
+    private static string Numbered(string[] texts, int gear, string letter)
+        => gear < texts.Length ? texts[gear] : letter + gear.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -27,8 +27,10 @@ public static class GaugeSprites
         }
     });
 
-    /// <summary>The needle, pointing left from its hub at the right end.</summary>
-    public static Sprite Needle() => Get("Needle", 128, c => c.Polygon(MenuPalette.Coral, 0.02f, 0.5f, 0.98f, 0.2f, 0.98f, 0.8f));
+    /// <summary>The needle, pointing left from its hub at the right end, or right from its hub at the left end.</summary>
+    public static Sprite Needle(bool right) => right
+        ? Get("NeedleRight", 128, c => c.Polygon(MenuPalette.Coral, 0.02f, 0.2f, 0.98f, 0.5f, 0.02f, 0.8f))
+        : Get("Needle", 128, c => c.Polygon(MenuPalette.Coral, 0.02f, 0.5f, 0.98f, 0.2f, 0.98f, 0.8f));
 
     public static Sprite Hub() => Get("Hub", 64, c =>
     {

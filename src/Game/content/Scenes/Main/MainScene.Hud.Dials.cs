@@ -25,7 +25,7 @@ public static partial class MainScene
         RectTransform dial = Dial(guages, name, size, at, NeedleLeft, angles, 5, compact ? 11 : 22, i => (i * step / 100f).ToString(CultureInfo.InvariantCulture));
         float k = size / (compact ? 180f : 250f);
         Vector2 inner = compact ? new Vector2(14f, 0f) : Vector2.zero;
-        MenuUi.Label(dial, "Gear", "N", compact ? 30 : 42, Centre, inner + new Vector2(0f, -35f * k), new Vector2(120f, 56f), TextAnchor.MiddleCenter,
+        MenuUi.Label(dial, "Gear", "N", compact ? 30 : 42, Centre, inner + new Vector2(0f, compact ? -12f : -35f) * k, new Vector2(120f, 56f), TextAnchor.MiddleCenter,
             bold: true, color: MenuPalette.Amber).raycastTarget = false;
         // The info area stays where the layouts place the consumption box.
         var info = new Vector2(0f, compact ? 17.3f : 53.9f);
@@ -93,14 +93,11 @@ public static partial class MainScene
 
     private static void NeedleOn(RectTransform dial, float size, float rest, float startAngle)
     {
-        RectTransform needle = MenuUi.Box(dial, "Needle", Centre, Vector2.zero, new Vector2(size * 0.42f, size * 0.055f), new Vector2(1f, 0.5f));
-        MenuUi.Paint(needle, Color.white, GaugeSprites.Needle()).raycastTarget = false;
-        // The needle's picture points left; a dial whose arc opens right turns its needle half round.
-        if (rest == NeedleRight)
-        {
-            needle.pivot = new Vector2(0f, 0.5f);
-            needle.localScale = new Vector3(-1f, 1f, 1f);
-        }
+        // The needle's picture points along the dial's rest direction, from its hub at the dial's middle.
+        bool right = rest == NeedleRight;
+        RectTransform needle = MenuUi.Box(dial, "Needle", Centre, Vector2.zero, new Vector2(size * 0.42f, size * 0.055f),
+            new Vector2(right ? 0f : 1f, 0.5f));
+        MenuUi.Paint(needle, Color.white, GaugeSprites.Needle(right)).raycastTarget = false;
         needle.localRotation = Quaternion.Euler(0f, 0f, startAngle);
         MenuUi.Paint(MenuUi.Box(dial, "Hub", Centre, Vector2.zero, new Vector2(size * 0.1f, size * 0.1f), Centre), Color.white, GaugeSprites.Hub())
             .raycastTarget = false;

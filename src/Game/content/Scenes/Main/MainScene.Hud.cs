@@ -20,6 +20,8 @@ public static partial class MainScene
     static partial void BuildHud(Roots roots)
     {
         RectTransform guages = UiRect(roots.ui, "Guages");
+        // The gauges lie under the mid buttons and under the windows and the black-out of "Other".
+        guages.SetSiblingIndex(UiRect(roots.ui, "Other").GetSiblingIndex());
         UIButtons? panel = roots.ui.Find("Controller") is Transform controller ? controller.GetComponent<UIButtons>() : null;
         BuildBottomBar(guages, panel);
         BuildRpm(guages, "Rpm", FullDial, UIHandler.Layout.Rpm, false);

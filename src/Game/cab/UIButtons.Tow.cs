@@ -75,7 +75,12 @@ public sealed partial class UIButtons
         }
         bool placed = GameObjectHolder.isTrailerConnected ? TowToRoute(truck, map.transform) : TowToCity(truck, map.transform);
         if (!placed) return false;
-        // Waits for TrafficCar (Traffic): every traffic car in the scene is deactivated.
+        // The traffic around the old place would be left on the road behind; it goes back to the pool.
+        foreach (TrafficCar car in FindObjectsOfType<TrafficCar>())
+        {
+            car.ResetCar();
+            car.gameObject.SetActive(false);
+        }
         Transform? ui = transform.parent;
         Transform? window = ui == null ? null : ui.Find(TowWindowPath);
         if (window != null) window.gameObject.SetActive(false);

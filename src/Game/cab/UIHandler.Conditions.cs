@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
@@ -178,8 +179,8 @@ public sealed partial class UIHandler
 
     public void FuelRunOut()
     {
-        OpenRescue(FuelWindow);
-        // Waits for FuelRepairUI (Services): the window's ShowWindow("Fuel").
+        // A run-out window already open (one the player has not paid yet) stays the only one.
+        if (RescueWindow(FuelWindow) == null) OpenRescue(FuelWindow, FuelRepairUI.Fuel);
         isFuelRunOut = true;
         BlockEngine();
     }
@@ -206,8 +207,7 @@ public sealed partial class UIHandler
 
     public void Wreck()
     {
-        OpenRescue(WreckWindow);
-        // Waits for FuelRepairUI (Services): the window's ShowWindow("Repair").
+        OpenRescue(WreckWindow, FuelRepairUI.RepairService);
         BlockEngine();
         isRescueShowing = true;
     }
@@ -220,7 +220,7 @@ public sealed partial class UIHandler
         return window == null ? null : window.gameObject;
     }
 
-    private void OpenRescue(string name)
+    private void OpenRescue(string name, string kind)
     {
         GameObject? template = Resources.Load<GameObject>(RescueTemplate);
         if (template == null || transform.parent == null)
@@ -230,6 +230,9 @@ public sealed partial class UIHandler
         }
         GameObject window = Instantiate(template, transform.parent, false);
         window.name = name;
+        FuelRepairUI? rescue = window.GetComponent<FuelRepairUI>();
+        if (rescue == null) Absent.Skip("FuelRepairUI", "filling the rescue window");
+        else rescue.ShowWindow(kind);
     }
 
     // The engine stops first, so the panel's own stop still runs; then no start until a service is paid.

@@ -73,6 +73,14 @@ public sealed partial class UIHandler : Behaviour
         return guages == null ? null : guages.GetComponent<UIHandler>();
     }
 
+    /// <summary>The scene's gauge panel for a step of another part; none, logged once, where it is missing.</summary>
+    public static UIHandler? Find(string step)
+    {
+        UIHandler? gauges = Find();
+        if (gauges == null) Absent.Skip("UIHandler on \"" + Path + "\"", step);
+        return gauges;
+    }
+
     private static TruckController? Truck => GameObjectHolder.truckController;
 
     private void BuildNumberTexts()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -19,7 +20,8 @@ public sealed class FillFuel : Behaviour
 
     public bool engineBlockEnabled;
     public bool filling;
-    // Waits for UIHandler (HUD): handler, the gauges the pump and the payment refresh.
+    /// <summary>The gauges the pump and the payment refresh.</summary>
+    public UIHandler? handler;
     public RectTransform? percentege;
     public Text? total;
     public AudioClip? fill;
@@ -94,7 +96,12 @@ public sealed class FillFuel : Behaviour
             truck.fuel = startAmount + fAmount;
             truck.fuelLeft = truck.fuel * truck.fuelTankCapacity;
         }
-        // Waits for UIHandler (HUD): SetFuelUI, then HideFuelRed.
+        UIHandler? gauges = Gauges("the fuel gauge after fuelling");
+        if (gauges != null)
+        {
+            gauges.SetFuelUI();
+            gauges.HideFuelRed();
+        }
         ServiceWindow.AllowEngineStart("letting the engine start after fuelling");
         Destroy(gameObject);
     }
@@ -119,7 +126,8 @@ public sealed class FillFuel : Behaviour
             SetBar(startAmount + fAmount);
             totalToPay = fAmount * literPrice * tankCapacity;
             if (total != null) total.text = DrovTools.MoneyStr(totalToPay);
-            // Waits for UIHandler (HUD): SetFuelUI.
+            UIHandler? gauges = Gauges("the fuel gauge while pumping");
+            if (gauges != null) gauges.SetFuelUI();
             if (startAmount + fAmount >= FullShare)
             {
                 // The tank fills to the brim; the cost stays the last step's.
@@ -144,8 +152,13 @@ public sealed class FillFuel : Behaviour
         if (truck == null) return;
         truck.fuel -= 0.1f;
         truck.health -= 0.1f;
-        // Waits for UIHandler (HUD): SetFuelUI and SetTruckHealthUI.
+        UIHandler? gauges = Gauges("the gauges after draining the tank");
+        if (gauges == null) return;
+        gauges.SetFuelUI();
+        gauges.SetTruckHealthUI();
     }
+
+    private UIHandler? Gauges(string step) => handler != null ? handler : handler = UIHandler.Find(step);
 
     private void StopPumpSound()
     {

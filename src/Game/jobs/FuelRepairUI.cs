@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -43,12 +44,14 @@ public sealed class FuelRepairUI : Behaviour
         {
             truck.fuelLeft = truck.fuelTankCapacity;
             truck.fuel = 1f;
-            // Waits for UIHandler (HUD): SetFuelUI.
+            UIHandler? gauges = UIHandler.Find("the fuel gauge after the tow");
+            if (gauges != null) gauges.SetFuelUI();
         }
         else if (truck != null)
         {
             truck.health = 1f;
-            // Waits for UIHandler (HUD): SetTruckHealthUI.
+            UIHandler? gauges = UIHandler.Find("the health gauge after the tow");
+            if (gauges != null) gauges.SetTruckHealthUI();
         }
         ServiceWindow.AllowEngineStart("letting the engine start after the tow");
         Destroy(gameObject);

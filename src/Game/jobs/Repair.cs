@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
 using Haulier.Platform;
@@ -51,7 +52,8 @@ public sealed class Repair : Behaviour
         if (truck != null) truck.health = 1f;
         // The repair is complete at payment: leaving the workshop during the bar keeps it.
         ServiceWindow.StoreHealth(1f);
-        // Waits for UIHandler (HUD): SetTruckHealthUI.
+        UIHandler? gauges = UIHandler.Find("the health gauge after the repair");
+        if (gauges != null) gauges.SetTruckHealthUI();
         ServiceWindow.AllowEngineStart("letting the engine start after the repair");
     }
 

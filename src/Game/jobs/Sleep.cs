@@ -1,4 +1,5 @@
 using System.Globalization;
+using Haulier.Game.Cab;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -46,8 +47,8 @@ public sealed class Sleep : Behaviour
         anim = sky.GetComponent<SkyCloudAnimation>();
         skyValues = sky.GetComponent<SkyValues>();
         ReadAwakeTime();
-        // Waits for UIHandler (HUD): the driver's rest level is its fatigue, 1 (rested) at its creation as here.
-        float fatigue = 1f;
+        UIHandler? gauges = UIHandler.Find("the driver's rest level");
+        float fatigue = gauges == null ? 1f : gauges.fatigue;
         maxSleepHour = MathF.Ceiling(wakeHours * SleepPerAwakeHour);
         // Less than an hour to sleep off would make a picker without a choice and a credit divided by nothing.
         bool refused = (wakeHours <= 6f && fatigue > 0.5f) || maxSleepHour < 1f;
@@ -122,7 +123,13 @@ public sealed class Sleep : Behaviour
         if (box != null) ServiceWindow.SetText(box, "Messages/Sleeping/Text", Localization.Get("Sleeping"));
         ServiceWindow.SetActive(transform, ServiceWindow.WrapName, false);
         Prefs.LastSleep = lastSleep + ticks + Credit();
-        // Waits for UIHandler (HUD): lastSleep = Prefs.LastSleep, nextBlackOut = 200, sleepMessageShown = false.
+        UIHandler? rested = UIHandler.Find("the driver's rest after sleeping");
+        if (rested != null)
+        {
+            rested.lastSleep = Prefs.LastSleep;
+            rested.nextBlackOut = 200;
+            rested.sleepMessageShown = false;
+        }
         sleeping = true;
     }
 
@@ -134,7 +141,8 @@ public sealed class Sleep : Behaviour
     public void AddHours()
     {
         Prefs.LastSleep -= TicksPerHour;
-        // Waits for UIHandler (HUD): lastSleep = Prefs.LastSleep.
+        UIHandler? gauges = UIHandler.Find("the driver's time awake");
+        if (gauges != null) gauges.lastSleep = Prefs.LastSleep;
     }
 
     /// <summary>The awake time a sleep of the chosen hours takes off, in whole ticks.</summary>

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.World;
 using Haulier.Platform;
 using Haulier.Platform.UI;
@@ -93,7 +94,8 @@ public sealed partial class Interior
                 (kmhRot, rpmRot) = (-12.559f, 34.122f);
                 break;
         }
-        // Waits for UIHandler (HUD): uiHandler = the component of "UI/Guages".
+        // The menu and the cab test have no gauges; the dashboards keep their own texts there.
+        uiHandler = UIHandler.Find();
     }
 
     private void ClockTexts()

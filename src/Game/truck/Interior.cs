@@ -31,7 +31,8 @@ public sealed partial class Interior : Behaviour
     public Material? interiorMaterial;
     /// <summary>The control panel on "UI/Controller".</summary>
     [NonSerialized] public UIButtons? buttons;
-    // Waits for UIHandler (HUD): uiHandler, the gauges on "UI/Guages", whose texts the dashboards copy.
+    /// <summary>The gauges on "UI/Guages", whose texts the dashboards copy.</summary>
+    [NonSerialized] public UIHandler? uiHandler;
     public Vector3 wheelPos;
     public Quaternion wheelRot = Quaternion.identity;
     /// <summary>Where "Wheel" sits as the cab was built; the shifts start from here.</summary>
@@ -105,7 +106,7 @@ public sealed partial class Interior : Behaviour
         float r = toolkit == null ? 0f : toolkit.engineRpm;
         if (dashboard >= 3 && !engineStarted) r = 0f;
         MoveNeedles(Mathf.Abs(speed), r, dt);
-        // Waits for UIHandler (HUD): the dashboard's texts take uiHandler.kmhString, timeHour, timeMinute and currentGear.
+        if (uiHandler != null) CopyTexts(uiHandler);
         if (steeringWheel != null && vehicle != null)
         {
             Vector3 e = steeringWheel.localEulerAngles;
@@ -113,6 +114,15 @@ public sealed partial class Interior : Behaviour
             steeringWheel.localRotation = Quaternion.Euler(e.x, e.y, rotationDegree * (s / -10000f));
         }
         if (handBrakePos != 1f) MoveLever(dt);
+    }
+
+    // The gauges' texts come from their prebuilt tables, so copying them allocates nothing.
+    private void CopyTexts(UIHandler gauges)
+    {
+        if (kmhText != null) kmhText.text = gauges.kmhString;
+        if (timeHourText != null) timeHourText.text = gauges.timeHour;
+        if (timeMinuteText != null) timeMinuteText.text = gauges.timeMinute;
+        if (gearText != null) gearText.text = gauges.currentGear;
     }
 
     /// <summary>Places the steering wheel: the player's own shift and tilt without the driver figure, else the model's.</summary>

@@ -1,4 +1,5 @@
 using Haulier.Game.Cab;
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Platform.Sky;
 using Haulier.Platform.UI;
@@ -20,14 +21,6 @@ public class ConditionTests
             if (ui.GetChild(i).name == name) count++;
         return count;
     }
-
-    // The road services build the real window; a bare one stands in where they are not part of the game yet.
-    private static PanelRig WithRescueWindow(Action? before = null) => new(before: () =>
-    {
-        if (!Resources.IsRegistered<GameObject>(UIHandler.RescueTemplate))
-            Resources.Register(UIHandler.RescueTemplate, () => new GameObject("FuelRepair", typeof(RectTransform)));
-        before?.Invoke();
-    });
 
     private static void RunEngine(PanelRig rig)
     {
@@ -57,7 +50,7 @@ public class ConditionTests
     [Fact]
     public void An_empty_tank_stops_the_engine_opens_one_window_refuses_a_start_and_after_paying_a_second_run_out_opens_again()
     {
-        using PanelRig rig = WithRescueWindow();
+        using var rig = new PanelRig();
         RunEngine(rig);
         rig.controller.fuel = 0.005f;
         Gauges(rig).SetFuelUI();
@@ -69,12 +62,11 @@ public class ConditionTests
         rig.panel.StartStop();
         Assert.False(rig.panel.engineRunning);
 
-        // What paying at the window does: a full tank, the start allowed again, the window gone.
-        rig.controller.fuel = 1f;
-        Gauges(rig).SetFuelUI();
-        rig.panel.canStartEngine = true;
-        Object.Destroy(Gauges(rig).RescueWindow(UIHandler.FuelWindow)!);
+        Gauges(rig).RescueWindow(UIHandler.FuelWindow)!.GetComponent<FuelRepairUI>()!.Pay(false);
+        Assert.True(rig.panel.canStartEngine);
+        Assert.Equal(1f, rig.Ui<Image>("UI/Guages/Kmh/Fuel/Bar").fillAmount, 3);
         rig.engine.Step();
+        Assert.Equal(0, Windows(rig, UIHandler.FuelWindow));
         rig.controller.fuel = 0.005f;
         Gauges(rig).SetFuelUI();
         Assert.Equal(1, Windows(rig, UIHandler.FuelWindow));
@@ -84,7 +76,7 @@ public class ConditionTests
     [Fact]
     public void A_wreck_draws_a_sliver_opens_one_window_for_three_hits_and_tells_no_engine_message()
     {
-        using PanelRig rig = WithRescueWindow();
+        using var rig = new PanelRig();
         rig.controller.health = 0.04f;
         for (int i = 0; i < 3; i++) Gauges(rig).SetTruckHealthUI();
         Assert.Equal(0.1f, rig.Ui<Image>("UI/Guages/Rpm/Health/Bar").fillAmount, 3);

@@ -89,13 +89,5 @@ public static class GaugeSprites
         c.Polygon(k, ax - nx, ay - ny, bx - nx, by - ny, bx + nx, by + ny, ax + nx, ay + ny);
     }
 
-    private static Sprite Get(string name, int size, Action<PictureCanvas> paint)
-    {
-        if (Painted.TryGetValue(name, out Sprite? sprite) && sprite != null) return sprite;
-        var canvas = new PictureCanvas(size);
-        paint(canvas);
-        sprite = canvas.ToSprite("Gauge" + name);
-        Painted[name] = sprite;
-        return sprite;
-    }
+    private static Sprite Get(string name, int size, Action<PictureCanvas> paint) => PictureCanvas.Cached(Painted, "Gauge" + name, size, paint);
 }

@@ -226,13 +226,5 @@ public static class PanelSprites
         for (int i = 0; i < 3; i++) c.Box(k, 0.3f + i * 0.2f, 0.34f + i * 0.09f, 0.065f, 0.05f + i * 0.09f, 0.02f);
     }
 
-    private static Sprite Get(string name, int size, Action<PictureCanvas> paint)
-    {
-        if (Painted.TryGetValue(name, out Sprite? sprite) && sprite != null) return sprite;
-        var canvas = new PictureCanvas(size);
-        paint(canvas);
-        sprite = canvas.ToSprite("Panel" + name);
-        Painted[name] = sprite;
-        return sprite;
-    }
+    private static Sprite Get(string name, int size, Action<PictureCanvas> paint) => PictureCanvas.Cached(Painted, "Panel" + name, size, paint);
 }

@@ -66,6 +66,17 @@ internal sealed class PictureCanvas
             }
     }
 
+    /// <summary>The sprite painted once under its name in a cache; painted again only when the cached one is gone.</summary>
+    public static Sprite Cached(Dictionary<string, Sprite> cache, string name, int size, Action<PictureCanvas> paint)
+    {
+        if (cache.TryGetValue(name, out Sprite? sprite) && sprite != null) return sprite;
+        var canvas = new PictureCanvas(size);
+        paint(canvas);
+        sprite = canvas.ToSprite(name);
+        cache[name] = sprite;
+        return sprite;
+    }
+
     public Sprite ToSprite(string name)
     {
         var texture = new Texture2D(_size, _size) { name = name, wrapMode = TextureWrapMode.Clamp };

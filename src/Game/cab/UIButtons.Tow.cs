@@ -1,3 +1,4 @@
+using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Game.World;
@@ -106,9 +107,24 @@ public sealed partial class UIButtons
         Quaternion rotation = point.rotation;
         Vector3 position = point.position + Vector3.up + rotation * Vector3.left * lane;
         truck.Reposition(position, rotation, keepVelocity: false);
-        // Waits for TrailerController (Trailer): the trailer kinematic while it is set behind the truck at its
-        // anchor and heading, its joint's connected anchor from the truck's "Pivots/Anchors/TrailerAnchor", then dynamic again.
+        StraightenTrailer(truck, rotation);
         return true;
+    }
+
+    // The truck's move carries the coupled trailer at its old angle; it is set straight behind, kingpin on the hitch, at rest.
+    private static void StraightenTrailer(VehicleController truck, Quaternion rotation)
+    {
+        TrailerController? trailer = GameObjectHolder.trailer;
+        VehicleController? hauled = trailer == null ? null : trailer.GetComponent<VehicleController>();
+        Transform? hitch = truck.transform.Find("Pivots/Anchors/TrailerAnchor");
+        Transform? kingpin = trailer == null ? null : trailer.transform.Find("Pivots/Anchor");
+        if (hauled == null || hitch == null || kingpin == null)
+        {
+            Absent.Skip("TrailerController", "setting the trailer behind the towed truck");
+            return;
+        }
+        Vector3 offset = Quaternion.Inverse(hauled.transform.rotation) * (kingpin.position - hauled.transform.position);
+        hauled.Reposition(hitch.position - rotation * offset, rotation, keepVelocity: false);
     }
 
     /// <summary>The route's "CP…" point nearest to a place, five levels under the route's root; the first of equals.</summary>

@@ -3,6 +3,7 @@ using Haulier.Game.Profile;
 using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform.Splines;
+using Haulier.Tests.Game.Jobs;
 
 namespace Haulier.Tests.Game.Cab;
 
@@ -111,6 +112,23 @@ public class TowTests
         Assert.True(Vector3.Distance(expected, TruckAt(rig)) < 0.05f, $"{TruckAt(rig)} instead of {expected}");
         Assert.Equal(0f, Vector3.Angle(rig.vehicle.transform.forward, Vector3.right), 1);
         Assert.Equal(0f, rig.vehicle.cachedRigidbody!.velocity.magnitude, 3);
+    }
+
+    [Fact]
+    public void A_coupled_trailer_of_a_real_route_comes_along_straight_behind_the_truck_at_its_heading()
+    {
+        using var scene = new TrailerScene();
+        scene.Load(TrailerScene.Job(connected: true));
+        scene.engine.Step(3);
+        Assert.True(GameObjectHolder.isTrailerConnected);
+        UIButtons panel = scene.engine.Get<UIButtons>(UIButtons.Path)!;
+        Transform route = scene.engine.FindAny("Map/" + UIButtons.RoutePath)!.transform;
+        Transform point = UIButtons.NearestControlPoint(route, scene.vehicle.transform.position)!;
+        panel._TowTruck();
+        Assert.True(Vector3.Distance(point.position + Vector3.up, scene.vehicle.transform.position) < 3.5f);
+        Assert.Equal(0f, Vector3.Angle(scene.trailer.transform.forward, scene.vehicle.transform.forward), 1);
+        Assert.True(Vector3.Distance(scene.kingpin.position, scene.fifthWheel.position) < 0.05f,
+            $"kingpin {scene.kingpin.position}, fifth wheel {scene.fifthWheel.position}");
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed partial class CameraInterior : CameraMode
     public float wantedX;
     public bool resOrb;
     public bool wasGuagesHidden;
+    /// <summary>The gauge panel on "UI/Guages", compact while the cab is shown.</summary>
+    [NonSerialized] public UIHandler? handler;
     public float animateLerp = 1f;
     public bool animShow, isIn;
     public float interiorShowPerc = 0.9f;
@@ -50,7 +52,7 @@ public sealed partial class CameraInterior : CameraMode
     {
         camController = self.GetComponent<VehicleCameraController>();
         m_camera = self.GetComponent<Camera>();
-        // Waits for UIHandler (HUD): handler, the gauge panel on "UI/Guages".
+        handler = UIHandler.Find();
         buttons = Buttons();
         userSettingsPos = Seat(Prefs.SeatPosition, "seat position");
         userSettingsRot = Seat(Prefs.SeatRotation, "head rotation");
@@ -92,8 +94,12 @@ public sealed partial class CameraInterior : CameraMode
             HideShowInterior();
             InsideWindow();
         }
-        // Waits for UIHandler (HUD): wasGuagesHidden = isGuagesHidden; from the full layout step to the compact one and store it.
-        Absent.Skip("UIHandler", "the compact gauges in the cab");
+        if (handler == null) Absent.Skip("UIHandler", "the compact gauges in the cab");
+        else
+        {
+            wasGuagesHidden = handler.isGuagesHidden;
+            if (!wasGuagesHidden) handler.ShowHideGuages(true);
+        }
         MoveWipers(truck, "Cabin/Wipers", "Interior");
         SetWiperVolume(0.5f);
         SetLods(truck, false);
@@ -140,7 +146,12 @@ public sealed partial class CameraInterior : CameraMode
         Transform? seat = truck.Find(InteriorPivotPath);
         if (seat != null) seat.gameObject.SetActive(false);
         SetWiperVolume(0.3f);
-        // Waits for UIHandler (HUD): unless wasGuagesHidden, the stored layout 1 and ShowHideGuages(setPrefs: false).
+        if (handler != null && !wasGuagesHidden)
+        {
+            Prefs.GuageVisibility = 1;
+            handler.isGuagesHidden = handler.isBottomBarHidden = false;
+            handler.ShowHideGuages(false);
+        }
         if (camController != null && !camController.animate) Fov = 40f;
         // Leaving while leaned out must not keep the navigation hidden in every other view.
         isOut = false;

@@ -170,9 +170,18 @@ public sealed partial class UIButtons
         }
         Transform place = group.GetChild(Random.Range(0, group.childCount));
         truck.Reposition(place.position + place.forward * 1.1f + Vector3.up, place.rotation, keepVelocity: false);
-        // Waits for VehicleCameraController (Cameras): in the orbit mode (selectedMode 0) the orbit camera's
-        // m_orbitX becomes 215 or 150, each with probability one half, and m_orbitY 0.
+        TurnOrbit();
         return true;
+    }
+
+    // In the chase view the camera looks at the towed truck from one side or the other, level.
+    private static void TurnOrbit()
+    {
+        VehicleCameraController? cameras = GameObjectHolder.cameraController;
+        if (cameras == null || cameras.selectedMode != 0 || cameras.m_cameraModes.Count == 0) return;
+        if (cameras.m_cameraModes[0] is not CameraMouseOrbit orbit) return;
+        orbit.m_orbitX = Random.value < 0.5f ? 215f : 150f;
+        orbit.m_orbitY = 0f;
     }
 
     private static Transform? NearestCity(Transform? cities, Vector3 from)

@@ -132,6 +132,23 @@ public class TowTests
     }
 
     [Fact]
+    public void After_a_tow_in_the_chase_view_the_camera_looks_from_one_side_level_and_the_traffic_is_gone()
+    {
+        using var rig = new PanelRig();
+        Park(rig, City(rig, "TruckSpawn/1").position + new Vector3(30f, 0f, 30f));
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            rig.panel._TowTruck();
+            var orbit = (CameraMouseOrbit)GameObjectHolder.cameraController!.m_cameraModes[0];
+            seen.Add(orbit.m_orbitX);
+            Assert.Equal(0f, orbit.m_orbitY);
+        }
+        Assert.Subset(new HashSet<float> { 150f, 215f }, seen);
+        Assert.Empty(Object.FindObjectsOfType<Haulier.Game.Traffic.TrafficCar>());
+    }
+
+    [Fact]
     public void With_a_trailer_but_no_route_the_truck_and_the_window_stay_and_nothing_is_charged()
     {
         using var rig = new PanelRig(before: () => Prefs.Balance = 500f);

@@ -1,5 +1,6 @@
 using Haulier.Game.Cab;
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
@@ -262,9 +263,23 @@ public sealed partial class TrailerController
         showNav = show;
         Transform? route = SceneParts.Map("NavigationPath");
         if (route != null && route.gameObject.activeSelf && show) route.gameObject.SetActive(false);
-        // Waits for LoadMap (World): with show, each loaded tile's "NavigationPath/[Cities/]<tile>" child of "Map" activated.
+        if (show) ShowLoadedTileRoutes();
         SceneParts.Show(SceneParts.Misc(TrailerNavPath), show);
         if (navEndPoint != null) navEndPoint.position = transform.position;
+    }
+
+    // The route's pieces on the loaded tiles are shown, ready for when coupling shows the route again.
+    private static void ShowLoadedTileRoutes()
+    {
+        Transform? volumes = SceneParts.Map(LoadMap.VolumesGroup);
+        if (volumes == null) return;
+        for (int i = 0; i < volumes.childCount; i++)
+        {
+            LoadMap? tile = volumes.GetChild(i).GetComponent<LoadMap>();
+            if (tile == null || !tile.isLoaded) continue;
+            string cities = tile.isCity ? NavigationPath.CitiesName + "/" : "";
+            SceneParts.Show(SceneParts.Map(NavigationPath.RouteName + "/" + cities + tile.loadName), true);
+        }
     }
 
     /// <summary>The cab view shows a plain shadow copy instead of the template's shadow dummy.</summary>

@@ -52,8 +52,23 @@ public sealed partial class SkyValues
         trailer.isRaining = true;
         trailer.rained = true;
         trailer.dried = false;
-        // Waits for the trailer's spray (Rain): once its "RainParticles" with a "Tire" copy (rainSplashLeft,
-        // rainSplashRight, rainMist; the truck controller's trailer emissions), then trailer.SetRainSplashPosition.
+        if (trailer.transform.Find(RainParticlesName) != null) return;
+        var holder = new GameObject(RainParticlesName);
+        holder.transform.SetParent(trailer.transform, false);
+        holder.transform.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
+        GameObject? tire = Place(TireTemplate, holder.transform, "Tire");
+        if (tire == null) return;
+        trailer.rainSplashLeft = tire.transform.Find("Left");
+        trailer.rainSplashRight = tire.transform.Find("Right");
+        trailer.rainMist = tire.transform.Find("Mist");
+        TruckController? truck = GameObjectHolder.truckController;
+        if (truck != null)
+        {
+            truck.trailerMistEmmission = EmissionOf(tire.transform, "Mist");
+            truck.trailerLeftSplashEmission = EmissionOf(tire.transform, "Left");
+            truck.trailerRightSplashEmission = EmissionOf(tire.transform, "Right");
+        }
+        trailer.SetRainSplashPosition(false);
     }
 
     /// <summary>The player's rain-drop quality: "High" draws the drops as particles, any other on the glass.</summary>

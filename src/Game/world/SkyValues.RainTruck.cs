@@ -141,7 +141,7 @@ public sealed partial class SkyValues
         GameObject? template = Resources.Load<GameObject>(templatePath);
         if (template == null)
         {
-            Absent.Skip("\"" + templatePath + "\"", "the truck's rain spray");
+            Absent.Skip("\"" + templatePath + "\"", "the tyres' rain spray");
             return null;
         }
         GameObject copy = Instantiate(template, parent);

@@ -34,6 +34,22 @@ public sealed class TrailerSpawnTests : IDisposable
     }
 
     [Fact]
+    public void The_guide_shows_the_route_pieces_of_the_loaded_tiles_and_keeps_the_route_itself_hidden()
+    {
+        _scene.Load(TrailerScene.Job());
+        _scene.engine.Step();
+        Transform route = _scene.engine.FindAny("Map/NavigationPath")!.transform;
+        // Munich and highway 44 are loaded around the yard; 45 lies further on.
+        string[] pieces = ["Cities/Munich", "44", "45"];
+        foreach (string piece in pieces) route.Find(piece)!.gameObject.SetActive(false);
+
+        _scene.engine.StepSeconds(2.1f);
+        Assert.True(_scene.trailer.showNav);
+        Assert.False(route.gameObject.activeSelf);
+        Assert.Equal([true, true, false], pieces.Select(p => route.Find(p)!.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void A_waiting_trailer_keeps_its_brakes_on_and_stays_put()
     {
         _scene.Load(TrailerScene.Job());

@@ -53,10 +53,7 @@ public sealed partial class SkyValues
         trailer.rained = true;
         trailer.dried = false;
         if (trailer.transform.Find(RainParticlesName) != null) return;
-        var holder = new GameObject(RainParticlesName);
-        holder.transform.SetParent(trailer.transform, false);
-        holder.transform.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
-        GameObject? tire = Place(TireTemplate, holder.transform, "Tire");
+        GameObject? tire = Place(TireTemplate, SprayHolder(trailer.transform), "Tire");
         if (tire == null) return;
         trailer.rainSplashLeft = tire.transform.Find("Left");
         trailer.rainSplashRight = tire.transform.Find("Right");

@@ -117,10 +117,8 @@ public sealed partial class SkyValues
         GameObject? truckObject = GameObjectHolder.truck;
         if (truckObject == null) return;
         if (truckObject.transform.Find(RainParticlesName) != null) return;
-        var holder = new GameObject(RainParticlesName);
-        holder.transform.SetParent(truckObject.transform, false);
-        holder.transform.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
-        GameObject? tire = Place(TireTemplate, holder.transform, "Tire");
+        Transform holder = SprayHolder(truckObject.transform);
+        GameObject? tire = Place(TireTemplate, holder, "Tire");
         if (tire != null && truck != null)
         {
             truck.rainSplashLeft = tire.transform.Find("Left");
@@ -130,10 +128,19 @@ public sealed partial class SkyValues
             truck.rightSplashEmission = EmissionOf(tire.transform, "Right");
             truck.SetRainSplashPosition(true);
         }
-        GameObject? puddles = Place(PuddlesTemplate, holder.transform, "Puddles");
+        GameObject? puddles = Place(PuddlesTemplate, holder, "Puddles");
         if (puddles == null) return;
         puddlesEmission = EmissionOf(puddles.transform, "Puddles");
         splashEmission = EmissionOf(puddles.transform, "Splash");
+    }
+
+    // The vehicle's "RainParticles", made once and afterwards only switched on and off.
+    private static Transform SprayHolder(Transform vehicle)
+    {
+        var holder = new GameObject(RainParticlesName);
+        holder.transform.SetParent(vehicle, false);
+        holder.transform.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
+        return holder.transform;
     }
 
     private static GameObject? Place(string templatePath, Transform parent, string name)

@@ -99,6 +99,10 @@ internal sealed partial class PhysicsWorld
     {
         JRigidBody? jb = b.jitterBody;
         if (jb is null) return;
+        // The body keeps its simulated pose: a transform the game moved is placed by the next step, with its
+        // jointed partners, so a rebuild between steps (a query's) never places this body alone.
+        Quaternion simulatedRotation = jb.Orientation.ToQ();
+        Vector3 simulatedOrigin = jb.Position.ToV() - simulatedRotation * b.appliedCenterOfMass;
         jb.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         Quaternion toBody = Quaternion.Inverse(b.transform.rotation);
@@ -136,7 +140,8 @@ internal sealed partial class PhysicsWorld
         if (_shapeBuffer.Count > 0) jb.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
         for (int i = 0; i < _shapeBuffer.Count; i++) _colliderByShape[_shapeBuffer[i].ShapeId] = ((ColliderProxyShape)_shapeBuffer[i]).collider;
         jb.SetMassInertia(b.mass);
-        b.PlaceBodyAtTransform();
+        if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
+        else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
         jb.SetActivationState(true);
     }
 

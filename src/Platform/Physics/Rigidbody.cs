@@ -231,6 +231,15 @@ public sealed partial class Rigidbody : Behaviour
         ResetHistory();
     }
 
+    /// <summary>Where a point given in the object's own space stands on the simulated body.</summary>
+    internal Vector3 SimulatedPoint(Vector3 localPoint)
+    {
+        Transform t = transform;
+        Vector3 inBody = Quaternion.Inverse(t.rotation) * (t.TransformPoint(localPoint) - t.position);
+        Quaternion r = jitterBody!.Orientation.ToQ();
+        return jitterBody.Position.ToV() + r * (inBody - appliedCenterOfMass);
+    }
+
     /// <summary>Writes the simulated pose to the transform.</summary>
     internal void WritePoseToTransform()
     {

@@ -71,11 +71,14 @@ public sealed class ConfigurableJoint : Joint
         _socket.Anchor2 = worldConnectedAnchor.ToJ();
         _socket.Softness = 0f;
 
-        JVector up = transform.up.ToJ();
+        // The body's own axes on its simulated pose, as the anchors are.
+        Quaternion ownRotation = own.Orientation.ToQ();
+        JVector up = (ownRotation * Vector3.up).ToJ();
+        JVector forward = (ownRotation * Vector3.forward).ToJ();
         if (_angularXMotion != ConfigurableJointMotion.Free || _angularZMotion != ConfigurableJointMotion.Free)
         {
             _swing = world.CreateConstraint<EllipticalConeLimit>(own, other);
-            _swing.Initialize(up, transform.forward.ToJ(), SwingLimit(_angularXMotion, _angularXLimit), SwingLimit(_angularZMotion, _angularZLimit));
+            _swing.Initialize(up, forward, SwingLimit(_angularXMotion, _angularXLimit), SwingLimit(_angularZMotion, _angularZLimit));
         }
         if (_angularYMotion != ConfigurableJointMotion.Free)
         {

@@ -100,10 +100,15 @@ public abstract class Joint : Behaviour
         if (ownJ is null || wantsOther && otherJ is null) return;
         PhysicsWorld physics = PhysicsWorld.current!;
         JRigidBody other = otherJ ?? physics.world.NullBody;
-        Vector3 worldAnchor = transform.TransformPoint(_anchor);
         if (_autoConfigureConnectedAnchor)
-            _connectedAnchor = _connectedBody is null ? worldAnchor : _connectedBody.transform.InverseTransformPoint(worldAnchor);
-        Vector3 worldConnected = _connectedBody is null ? _connectedAnchor : _connectedBody.transform.TransformPoint(_connectedAnchor);
+        {
+            Vector3 placed = transform.TransformPoint(_anchor);
+            _connectedAnchor = _connectedBody is null ? placed : _connectedBody.transform.InverseTransformPoint(placed);
+        }
+        // Anchors are measured on the simulated poses the constraints act on: between steps a transform may
+        // stand elsewhere (moved by the game, or showing a drawn pose) until the next step places its body.
+        Vector3 worldAnchor = own!.SimulatedPoint(_anchor);
+        Vector3 worldConnected = _connectedBody is null ? _connectedAnchor : _connectedBody.SimulatedPoint(_connectedAnchor);
         Build(physics.world, ownJ, other, worldAnchor, worldConnected);
         _builtOwn = ownJ;
         _builtOther = otherJ;

@@ -169,7 +169,7 @@ public sealed partial class VehicleCameraController : Behaviour
 
     /// <summary>The clear distance along a sphere cast: a hit's distance kept within 3..100, the whole reach on a miss.</summary>
     public float SphereRaycastOthers(Vector3 origin, Vector3 direction, float radius, float maxDistance)
-        => Physics.SphereCastAsStepped(origin, radius, direction, out RaycastHit hit, maxDistance, collisionMask)
+        => Physics.SphereCast(origin, radius, direction, out RaycastHit hit, maxDistance, collisionMask)
             ? Mathf.Clamp(hit.distance, 3f, 100f)
             : maxDistance;
 

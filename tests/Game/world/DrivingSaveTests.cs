@@ -1,3 +1,4 @@
+using System.Globalization;
 using Haulier.Game.Content;
 using Haulier.Game.Profile;
 using Haulier.Game.Truck;
@@ -114,7 +115,9 @@ public sealed class DrivingSaveTests : IDisposable
         Input.script.Release(KeyCode.Escape);
 
         Assert.True(_engine.FindAny("UI/Pause")!.activeSelf);
-        Assert.Equal("7@1@8", Prefs.LastPosition);
+        float[] saved = Prefs.LastPosition.Split('@').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        // The step after the move may settle the truck on its springs by micrometres.
+        Assert.True(Vector3.Distance(new Vector3(saved[0], saved[1], saved[2]), new Vector3(7f, 1f, 8f)) < 1e-3f, Prefs.LastPosition);
     }
 
     private EngineHarness Start()

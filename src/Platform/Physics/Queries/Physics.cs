@@ -87,19 +87,9 @@ public static class Physics
     /// over, so a cast from inside a body finds what lies beyond it.
     /// </summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-        => SphereCast(Prepare(), origin, radius, direction, out hitInfo, maxDistance, layerMask);
-
-    /// <summary>
-    /// The same sweep against the world as the last physics step left it: colliders and bodies changed since
-    /// wait for the next step. A view that sweeps every frame uses it, so it never rebuilds a body between steps
-    /// (a body rebuilt there and then moved by its transform, as a teleport does, is thrown off).
-    /// </summary>
-    public static bool SphereCastAsStepped(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
-        => SphereCast(World, origin, radius, direction, out hitInfo, maxDistance, layerMask);
-
-    private static bool SphereCast(PhysicsWorld? physics, Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance, int layerMask)
     {
         hitInfo = default;
+        PhysicsWorld? physics = Prepare();
         Vector3 unit = direction.normalized;
         if (physics is null || unit.sqrMagnitude == 0f || !(maxDistance > 0f) || !(radius > 0f)) return false;
         Filters.layerMask = layerMask;

@@ -1,12 +1,16 @@
+using Haulier.Platform.UI;
+
 namespace Haulier.Platform;
 
 /// <summary>
 /// A headless engine on a hand-stepped clock with a throw-away data folder, for tests, benchmarks
 /// and <c>haulier --headless</c>: start a scene, step frames or seconds, find objects by path.
+/// Shown in a window, each step is also drawn there.
 /// </summary>
 public sealed class EngineHarness : IDisposable
 {
     private readonly bool _ownsDataFolder;
+    private RaylibWindow? _window;
 
     private EngineHarness(string dataFolder, bool ownsDataFolder, int? seed)
     {
@@ -34,13 +38,25 @@ public sealed class EngineHarness : IDisposable
     /// <summary>Swaps a scene in at once, as the game's first scene is.</summary>
     public void LoadScene(string scene) => SceneManager.LoadImmediately(scene);
 
+    /// <summary>From now on every step is drawn in the (open) window with the GL renderer.</summary>
+    public void ShowIn(RaylibWindow window)
+    {
+        _window = window;
+        Engine.GetModule<RenderModule>()!.backend = new RaylibRenderBackend();
+        UiModule.current?.PaintInWindow();
+    }
+
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Advance(frameTime);
-            Engine.Tick();
-        }
+        for (int i = 0; i < frames; i++) Frame(null);
+    }
+
+    /// <summary>Steps one frame and writes the window's picture of it to a PNG; false without a window or file.</summary>
+    public bool StepAndSave(string picture)
+    {
+        bool saved = false;
+        Frame(() => saved = _window!.SaveScreenshot(picture));
+        return saved;
     }
 
     /// <summary>Steps frames until this much real (unscaled) time has gone by.</summary>
@@ -62,6 +78,20 @@ public sealed class EngineHarness : IDisposable
     }
 
     public GameObject? Find(string path) => GameObject.Find(path);
+
+    private void Frame(Action? beforeShown)
+    {
+        clock.Advance(frameTime);
+        if (_window is null)
+        {
+            Engine.Tick();
+            return;
+        }
+        _window.BeginFrame();
+        Engine.Tick();
+        beforeShown?.Invoke();
+        _window.EndFrame();
+    }
 
     /// <summary>Finds by path under the scene roots, inactive objects included.</summary>
     public GameObject? FindAny(string path)

@@ -11,7 +11,7 @@ internal sealed class UiModule : IEngineModule
 
     private readonly List<Canvas> _sorted = new();
     private readonly UiDrawList _drawList = new();
-    private readonly IUiPainter _painter;
+    private IUiPainter _painter;
     private readonly Rect _everywhere = new(-1e7f, -1e7f, 2e7f, 2e7f);
 
     public UiModule(IUiPainter painter)
@@ -34,6 +34,13 @@ internal sealed class UiModule : IEngineModule
         _current = module;
         EventSystem.current = module.eventSystem;
         Engine.AddModule(module);
+    }
+
+    /// <summary>Paints from now on with the window's painter (a harness shown in a window).</summary>
+    internal void PaintInWindow()
+    {
+        _painter.Dispose();
+        _painter = new RaylibUiPainter();
     }
 
     public void BeginFrame()

@@ -26,10 +26,12 @@ internal sealed class HaulageDay : IDisposable
     public EngineHarness engine;
     public float truckPrice;
 
-    public HaulageDay()
+    /// <summary>Headless, or drawn in the window when one is given.</summary>
+    public HaulageDay(RaylibWindow? window = null)
     {
         GameContent.Register();
         engine = EngineHarness.Start(dataFolder: dataFolder);
+        if (window is not null) engine.ShowIn(window);
     }
 
     public string scene => SceneManager.GetActiveScene().name;
@@ -128,7 +130,7 @@ internal sealed class HaulageDay : IDisposable
     public void StartEngine()
     {
         // The camera's opening shows the start overlay; without one, the slide-out's engine button starts it.
-        bool overlay = engine.StepUntil(() => Shown("UI/Controller/StartEngine"), 240);
+        bool overlay = engine.StepUntil(() => Shown("UI/Controller/StartEngine"), 30);
         if (overlay) Click("UI/Controller/StartEngine/Start");
         else
         {

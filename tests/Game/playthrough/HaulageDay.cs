@@ -165,6 +165,8 @@ internal sealed class HaulageDay : IDisposable
         Assert.Equal(15, jobs.jobCount);
         JsonClasses.Job offer = jobs.availableJobs[0];
         Assert.Equal(offer.Id, jobs.selectedJob);
+        // The offer's trailer picture is made first; the take button waits for it.
+        Assert.True(engine.StepUntil(() => Shown(Board + "Map/GetJob"), 300), "the board never offers to take the job");
         Click(Board + "Map/GetJob");
         Click(Board + "Sure/Card/Yes");
 
@@ -172,6 +174,44 @@ internal sealed class HaulageDay : IDisposable
         Assert.Equal((offer.Id, City, offer.To, 1), (job.Id, job.From, job.To, job.StartArea));
         Assert.True(Shown("UI/Pause/Main/Left/CurrentJob"), "the menu does not show the taken job");
         Assert.NotNull(engine.FindAny("Map/NavigationPath"));
+    }
+
+    public void TrailerWaits()
+    {
+        Escape();
+        Assert.Equal(1f, Time.timeScale);
+        TrailerController? trailer = GameObjectHolder.trailer;
+        Assert.NotNull(trailer);
+        Transform spawn = engine.FindAny("Map/" + MainInit.CitiesPath + City + "/TrailerSpawn/1/1")!.transform;
+        // The trailer's rear stands on the spawn point, its nose ahead along it.
+        Vector3 offset = Quaternion.Inverse(spawn.rotation) * (trailer.transform.position - spawn.position);
+        Assert.True(Math.Abs(offset.x) < 1f && offset.z is > 0f and < 20f, $"the trailer stands at {offset} from its yard's spawn point");
+        Assert.False(trailer.isAttached);
+        Assert.False(GameObjectHolder.isTrailerConnected);
+    }
+
+    /// <summary>Round the trailer on the board's side, out ahead of its nose, then back under it in reverse.</summary>
+    public void CoupleTrailer()
+    {
+        TrailerController trailer = GameObjectHolder.trailer!;
+        Transform pin = trailer.transform.Find("Pivots/Anchor")!;
+        Vector3 ahead = trailer.transform.forward;
+        ahead.y = 0f;
+        ahead.Normalize();
+        Vector3 side = Vector3.Dot(truck.position - pin.position, Vector3.Cross(Vector3.up, ahead)) > 0f
+            ? Vector3.Cross(Vector3.up, ahead) : -Vector3.Cross(Vector3.up, ahead);
+        Vector3 At(float along, float across) => pin.position + ahead * along + side * across;
+        var pilot = new KeyPilot(engine);
+        Assert.True(pilot.DriveThrough(new[] { At(-6f, 8f), At(12f, 7f), At(30f, 3f), At(45f, 0f) }, 60f),
+            $"the truck never got out ahead of the trailer; it stands at {truck.position}, the kingpin at {pin.position}");
+        pilot.StopHere();
+        Tap(KeyCode.LeftControl);
+        Transform fifthWheel = truck.Find("Pivots/Anchors/TrailerAnchor")!;
+        Assert.True(pilot.ReverseAlong(fifthWheel, pin.position, ahead, () => trailer.isAttached, 90f),
+            $"the truck never coupled; its fifth wheel is {fifthWheel.position - pin.position} from the kingpin");
+        pilot.StopHere();
+        Assert.True(GameObjectHolder.isTrailerConnected);
+        Assert.True(Prefs.CurrentJob!.IsConnected);
     }
 
     public Transform truck => GameObjectHolder.truck!.transform;
@@ -195,6 +235,8 @@ internal sealed class HaulageDay : IDisposable
         Input.script.Release(key);
         engine.Step();
     }
+
+    public void Escape() => Tap(KeyCode.Escape);
 
     public void Dispose()
     {

@@ -10,6 +10,7 @@ namespace Haulier.Tests.Game.Playthrough;
 internal sealed class KeyPilot(EngineHarness engine)
 {
     private const float CruiseKph = 12f;
+    private const float ReverseKph = 4f;
     private const float DeadAngle = 4f;
 
     private static Transform truck => GameObjectHolder.truck!.transform;
@@ -37,6 +38,39 @@ internal sealed class KeyPilot(EngineHarness engine)
         }
         return arrived();
     }
+
+    /// <summary>Follows the points in turn, each passed within a few metres.</summary>
+    public bool DriveThrough(IEnumerable<Vector3> points, float seconds)
+    {
+        foreach (Vector3 point in points)
+            if (!DriveTo(point, () => Flat(point - truck.position).magnitude < 4f, seconds)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Backs the point of the truck along a line (from far to near, toward its end) until arrived() holds: the
+    /// aim is a little ahead on the line, and the steering keys work the other way round in reverse.
+    /// </summary>
+    public bool ReverseAlong(Transform point, Vector3 end, Vector3 lineForward, Func<bool> arrived, float seconds)
+    {
+        int frames = (int)(seconds / engine.frameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (arrived()) return true;
+            float along = Vector3.Dot(point.position - end, lineForward);
+            Vector3 aim = end + lineForward * Math.Max(along - 6f, -2f);
+            Vector3 to = Flat(aim - point.position);
+            float angle = Vector3.SignedAngle(Flat(-truck.forward), to, Vector3.up);
+            Hold(KeyCode.A, angle > 2f);
+            Hold(KeyCode.D, angle < -2f);
+            Hold(KeyCode.W, Math.Abs(vehicle.speed) * 3.6f < ReverseKph);
+            if (i % 30 == 0) track.Add(truck.position);
+            engine.Step();
+        }
+        return arrived();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
 
     /// <summary>Lets go of everything and brakes to a standstill.</summary>
     public void StopHere()

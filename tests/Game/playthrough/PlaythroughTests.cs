@@ -26,5 +26,7 @@ public sealed class PlaythroughTests : IDisposable
         _day.Step("the panel starts the engine", _day.StartEngine);
         _day.Step("the keys drive the truck to Munich's job board", _day.DriveToJobBoard);
         _day.Step("the board takes the first offer", _day.TakeFirstOffer);
+        _day.Step("the job's trailer stands in the yard", _day.TrailerWaits);
+        _day.Step("backing under the trailer couples it", _day.CoupleTrailer);
     }
 }

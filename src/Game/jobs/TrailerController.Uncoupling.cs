@@ -31,6 +31,9 @@ public sealed partial class TrailerController
     /// <summary>Starts lowering the legs; the joint lets go once they stand.</summary>
     public void UserDisconnect()
     {
+        // Legs still rising from a fresh coupling turn and come down from where they are; left rising, the
+        // uncoupling would take them for lowered already and wait for a release that never comes.
+        if (isAttached) raiseLegs = false;
         userDisconnect = true;
         if (trailerAudio != null) Play(trailerAudio.legs);
         if (braceCollider != null) braceCollider.enabled = true;

@@ -221,4 +221,20 @@ public sealed class TrailerCouplingTests : IDisposable
         Assert.Equal((int)(_scene.controller.brake * 10000f), bus.Get(Channel.Input, InputSlot.Brake));
         Assert.Equal((int)(_scene.controller.handBrake * 10000f), bus.Get(Channel.Input, InputSlot.Handbrake));
     }
+
+    [Fact]
+    public void Uncoupled_while_the_legs_of_a_fresh_coupling_still_rise_the_legs_come_down_and_the_joint_lets_go()
+    {
+        Ready();
+        _scene.PlaceFifthWheel(new Vector3(0.1f, -0.05f, 0.03f));
+        _scene.engine.StepSeconds(1f);
+        Assert.True(trailer.isAttached && trailer.raiseLegs);
+
+        // As the delivery bay does once the trailer is parked.
+        trailer.UserDisconnect();
+
+        Assert.True(_scene.engine.StepUntil(() => !trailer.isAttached, 900), "the trailer stays coupled");
+        Assert.Equal(trailer.orgbracePosY, trailer.brace!.localPosition.y, 5);
+        Assert.False(GameObjectHolder.isTrailerConnected);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class PlaythroughTests : IDisposable
     public void Dispose() => _day.Dispose();
 
     [Fact]
-    public void A_first_start_buys_the_first_truck_drives_to_the_job_board_and_takes_a_job()
+    public void A_first_start_buys_a_truck_hauls_the_first_job_and_a_restart_finds_it_all_as_left()
     {
         _day.Step("first start: the loader leads to the menu", _day.FirstStart);
         _day.Step("play with no profile opens the creation panel", _day.PlayWithoutProfile);
@@ -28,5 +28,9 @@ public sealed class PlaythroughTests : IDisposable
         _day.Step("the board takes the first offer", _day.TakeFirstOffer);
         _day.Step("the job's trailer stands in the yard", _day.TrailerWaits);
         _day.Step("backing under the trailer couples it", _day.CoupleTrailer);
+        _day.Step("the rig parks in the destination's delivery bay", _day.ParkAtDestination);
+        _day.Step("the delivery summary pays the job and counts it", _day.DeliverySummary);
+        _day.Step("pause, Exit leads to the menu with the new balance", _day.ExitToMenu);
+        _day.Step("a restart finds everything as it was left", _day.Restart);
     }
 }

@@ -49,6 +49,7 @@ internal static class BenchmarkRunner
         new JobBoardScenario(),
         new SkinsScenario(),
         new TrafficScenario(),
+        new DriveScenario(),
         new WashScenario(),
         new CamerasScenario(0, "orbit"),
         new CamerasScenario(1, "cab"),

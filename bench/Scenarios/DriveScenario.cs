@@ -27,6 +27,7 @@ internal sealed class DriveScenario : IScenario
     private readonly List<Vector3> _route = new();
     private readonly List<(double frame, double logic, double physics, double render)> _frames = new(4096);
     private RaylibWindow? _window;
+    private Transform? _map;
     private double _loadMs;
     private int _next = 1;
 
@@ -96,8 +97,8 @@ internal sealed class DriveScenario : IScenario
         engine.Step();
         _loadMs = load.Elapsed.TotalMilliseconds;
 
-        new GameObject("FrameClock").AddComponent<FrameClock>();
-        Engine.AddModule(new FrameClockEnd());
+        _map = GameObject.Find(MainInit.MapPath)!.transform;
+        PhysicsClock.Install();
         Key(engine, KeyCode.I);
         engine.StepSeconds(2f);
         Key(engine, KeyCode.Space);
@@ -111,12 +112,12 @@ internal sealed class DriveScenario : IScenario
     public void Frame(EngineHarness engine)
     {
         Steer();
-        FrameClock.Reset();
+        PhysicsClock.spent = 0;
         long before = Stopwatch.GetTimestamp();
         engine.Step();
         double frame = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
-        double physics = FrameClock.Ms(FrameClock.physics);
-        double render = FrameClock.Ms(Stopwatch.GetTimestamp() - FrameClock.renderStart);
+        double physics = PhysicsClock.Ms(PhysicsClock.spent);
+        double render = PhysicsClock.Ms(Stopwatch.GetTimestamp() - PhysicsClock.lateUpdateEnd);
         _frames.Add((frame, frame - physics - render, physics, render));
     }
 
@@ -131,7 +132,7 @@ internal sealed class DriveScenario : IScenario
         Console.WriteLine(FormattableString.Invariant(
             $"  {1000.0 / median:F1} fps median, {1000.0 / worstPercent:F1} fps 1 % low, p99 {ms[ms.Length * 99 / 100]:F1} ms; load \"Welcome\" -> first \"Main\" frame {_loadMs:F0} ms"));
         Console.WriteLine(FormattableString.Invariant(
-            $"  logic median {Median(frames, f => f.logic):F2} ms, physics {Median(frames, f => f.physics):F2} ms, render {Median(frames, f => f.render):F2} ms; {cars} cars on the road, {Prefs.CurrentJob?.IsConnected == true} coupled, route point {_next} of {_route.Count}, {GameObjectHolder.vehicle!.speed * 3.6f:F0} km/h, at {GameObjectHolder.truck!.transform.position}"));
+            $"  logic median {Median(frames, f => f.logic):F2} ms, physics {Median(frames, f => f.physics):F2} ms, render {Median(frames, f => f.render):F2} ms; {cars} cars on the road, {Prefs.CurrentJob?.IsConnected == true} coupled, route point {_next} of {_route.Count}, {GameObjectHolder.vehicle!.speed * 3.6f:F0} km/h, {Flat(_route[_next] + _map!.position - GameObjectHolder.truck!.transform.position).magnitude:F0} m from it"));
         _window?.Dispose();
     }
 
@@ -145,8 +146,10 @@ internal sealed class DriveScenario : IScenario
     private void Steer()
     {
         Transform truck = GameObjectHolder.truck!.transform;
-        while (_next < _route.Count - 1 && Flat(_route[_next] - truck.position).magnitude < Lookahead) _next++;
-        float angle = Vector3.SignedAngle(Flat(truck.forward), Flat(_route[_next] - truck.position), Vector3.up);
+        // The route is laid out on the map, which the floating origin moves back under the truck.
+        Vector3 map = _map!.position;
+        while (_next < _route.Count - 1 && Flat(_route[_next] + map - truck.position).magnitude < Lookahead) _next++;
+        float angle = Vector3.SignedAngle(Flat(truck.forward), Flat(_route[_next] + map - truck.position), Vector3.up);
         Hold(KeyCode.D, angle > 3f);
         Hold(KeyCode.A, angle < -3f);
         Hold(KeyCode.W, GameObjectHolder.vehicle!.speed * 3.6f < CruiseKph);
@@ -167,26 +170,5 @@ internal sealed class DriveScenario : IScenario
         engine.Step();
         Input.script.Release(key);
         engine.Step();
-    }
-
-    /// <summary>Stamps the physics' fixed steps and the start of the drawing, after everything else's late update.</summary>
-    [ExecutionOrder(int.MaxValue)]
-    private sealed class FrameClock : Behaviour
-    {
-        public static long stepStart, physics, renderStart;
-
-        public static void Reset() => physics = 0;
-
-        public static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
-
-        protected override void FixedUpdate() => stepStart = Stopwatch.GetTimestamp();
-
-        protected override void LateUpdate() => renderStart = Stopwatch.GetTimestamp();
-    }
-
-    /// <summary>Added after the physics module, so its step ends each fixed step's physics.</summary>
-    private sealed class FrameClockEnd : IEngineModule
-    {
-        public void FixedStep(float deltaTime) => FrameClock.physics += Stopwatch.GetTimestamp() - FrameClock.stepStart;
     }
 }

@@ -100,9 +100,8 @@ internal sealed class TrafficScenario : IScenario
         _spawner.cars = TrafficTemplates.Load();
         _spawner.spawnDistance = TrafficSpawner.CitySpawnDistance;
         GameObjectHolder.trafficSpawner = _spawner;
-        new GameObject("PhysicsClock").AddComponent<PhysicsClock>();
+        PhysicsClock.Install();
         engine.Step();
-        Engine.AddModule(new PhysicsClockEnd());
         // The pool fills over the first seconds: one car a second after the start's fill.
         engine.StepSeconds(20f);
     }
@@ -200,21 +199,5 @@ internal sealed class TrafficScenario : IScenario
         sphere.isTrigger = true;
         sphere.radius = radius;
         return node;
-    }
-
-    /// <summary>Stamps the start of the physics: the last FixedUpdate of each fixed step, just before the modules' steps.</summary>
-    [ExecutionOrder(int.MaxValue)]
-    private sealed class PhysicsClock : Behaviour
-    {
-        public static long stepStart;
-        public static long spent;
-
-        protected override void FixedUpdate() => stepStart = Stopwatch.GetTimestamp();
-    }
-
-    /// <summary>Added after the physics module, so its step ends each fixed step's physics.</summary>
-    private sealed class PhysicsClockEnd : IEngineModule
-    {
-        public void FixedStep(float deltaTime) => PhysicsClock.spent += Stopwatch.GetTimestamp() - PhysicsClock.stepStart;
     }
 }

@@ -47,7 +47,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         for (int c = 0; c < count; c++)
         {
             ref ShadowCascade cascade = ref view.cascades[c];
-            Rlgl.Viewport(c % 2 * _shadowTile, c / 2 * _shadowTile, _shadowTile, _shadowTile);
+            Rlgl.Viewport(c % ShadowColumns * _shadowTile, c / ShadowColumns * _shadowTile, _shadowTile, _shadowTile);
             Begin3D(cascade.lightProjection, cascade.lightView);
             // Both faces go in: open meshes (planes, ribbons) must cast too; the receiver's bias hides acne.
             Rlgl.DisableBackfaceCulling();
@@ -71,20 +71,24 @@ internal sealed unsafe partial class RaylibRenderBackend
         Raylib.EndTextureMode();
     }
 
-    private static int AtlasColumns(int cascades) => cascades > 1 ? 2 : 1;
+    // Up to three tiles lie in one row, so no tile of the atlas is made and left undrawn; four make a square.
+    private static int AtlasColumns(int cascades) => cascades > 3 ? 2 : cascades;
 
-    private static int AtlasRows(int cascades) => cascades > 2 ? 2 : 1;
+    private static int AtlasRows(int cascades) => cascades > 3 ? 2 : 1;
+
+    // Without a map (none could be made) the tiles are never sampled; one column keeps the sums defined.
+    private int ShadowColumns => _shadowTile > 0 ? _shadowWidth / _shadowTile : 1;
 
     /// <summary>Where cascade <paramref name="c"/>'s tile lies in the atlas: offset xy and scale zw of its texture coordinates.</summary>
     private Vector4 ShadowTile(int c)
     {
         float w = (float)_shadowTile / _shadowWidth, h = (float)_shadowTile / _shadowHeight;
-        return new Vector4(c % 2 * w, c / 2 * h, w, h);
+        return new Vector4(c % ShadowColumns * w, c / ShadowColumns * h, w, h);
     }
 
     /// <summary>
-    /// Makes the atlas for a cascade count and tile size once. One the GL cannot hold (four tiles of
-    /// 4096 make 8192 square) is made with half the tile instead; the same ask is not retried each frame.
+    /// Makes the atlas for a cascade count and tile size once. One the GL cannot hold (three tiles of
+    /// 4096 make a row 12288 wide) is made with half the tile instead; the same ask is not retried each frame.
     /// </summary>
     private void EnsureShadowMap(int cascades, int tile)
     {

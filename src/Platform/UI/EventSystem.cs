@@ -75,6 +75,8 @@ public sealed class EventSystem
     internal void Process()
     {
         if (currentSelectedGameObject is { } selected && !selected.activeInHierarchy) SetSelectedGameObject(null);
+        // Typing reaches the field it was typed into before a click in the same frame moves the focus.
+        SendText(Input.inputString);
         int count = Input.touchCount;
         for (int i = 0; i < count; i++)
         {
@@ -89,7 +91,6 @@ public sealed class EventSystem
         }
         if (count == 0) ProcessPointer(Pointer(MousePointerId), Input.mousePosition, PointerPhase.Hover, false);
         ProcessScroll();
-        SendText(Input.inputString);
     }
 
     /// <summary>Moves a pointer and sends what follows from it: enter and exit, down, drag, up and click.</summary>

@@ -111,6 +111,34 @@ public class ControlTests
     }
 
     [Fact]
+    public void Text_typed_in_the_frame_of_a_click_on_another_field_stays_in_the_field_it_was_typed_into()
+    {
+        using var engine = EngineHarness.Start();
+        RectTransform ui = UiFixture.Canvas();
+        InputField Field(string name, float y)
+        {
+            RectTransform rect = UiFixture.Box(ui, name, new Vector2(500f, y), new Vector2(400f, 60f));
+            rect.gameObject.AddComponent<Image>();
+            return rect.gameObject.AddComponent<InputField>();
+        }
+        InputField name = Field("Name", 600f), company = Field("Company", 400f);
+        engine.Step();
+        Ui.Click("UI/Name");
+
+        Input.script.Type("Ada");
+        Input.script.MoveMouse(Ui.ScreenCenter(company.gameObject));
+        Input.script.SetMouseButton(0, true);
+        engine.Step();
+        Input.script.SetMouseButton(0, false);
+        engine.Step();
+        Input.script.Type("Bo");
+        engine.Step();
+
+        Assert.Equal("Ada", name.text);
+        Assert.Equal("Bo", company.text);
+    }
+
+    [Fact]
     public void Dragging_a_list_moves_it_without_clicking_the_item_under_the_finger_and_the_bar_follows()
     {
         using var engine = EngineHarness.Start();

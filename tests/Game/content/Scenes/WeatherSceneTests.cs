@@ -90,4 +90,19 @@ public sealed class WeatherSceneTests : IDisposable
         Assert.Equal(0f, MapPalette.asphalt.GetFloat("_Wetness"));
         Assert.Equal(0f, Shader.GetGlobalFloat("_RainIntensity"));
     }
+
+    [Fact]
+    public void The_weather_test_keeps_its_truck_and_road_in_the_chase_view()
+    {
+        _engine.LoadScene(WeatherTestScene.Name);
+        _engine.StepSeconds(4f);
+
+        Camera camera = Camera.main!;
+        Vector3 truck = camera.WorldToViewportPoint(GameObjectHolder.truck!.transform.position);
+        Assert.InRange(truck.x, 0.2f, 0.8f);
+        Assert.InRange(truck.y, 0.2f, 0.8f);
+        Assert.InRange(truck.z, 5f, 30f);
+        Assert.True(Physics.Raycast(camera.transform.position, Vector3.down, out RaycastHit ground, 10f), "no road under the camera");
+        Assert.InRange(ground.distance, 2f, 5f);
+    }
 }

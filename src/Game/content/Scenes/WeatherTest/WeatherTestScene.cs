@@ -25,11 +25,16 @@ public static class WeatherTestScene
         TileLayout tile = MapLayout.shipped.tiles.Values.First(t => !t.isCity && t.pieces.Count > 0);
         HighwayPiece piece = tile.pieces[0];
         int at = (piece.first + piece.last) / 2;
-        Vector3 lane = piece.highway.LanePoint(at, 0, true);
+        Vector3 mapLane = piece.highway.LanePoint(at, 0, true);
+        // The truck stands at the origin, where the floating origin leaves it and the world alone: the
+        // camera is placed once, and a shift of the world would leave it looking at the sky.
+        var offset = new Vector3(-mapLane.x, 0f, -mapLane.z);
+        Vector3 lane = mapLane + offset;
         Vector3 along = (piece.highway.points[at + 1] - piece.highway.points[at]).normalized;
         Quaternion heading = Quaternion.LookRotation(along);
 
         var map = new GameObject(MainInit.MapPath);
+        map.transform.position = offset;
         var highway = new GameObject("Highway");
         highway.transform.SetParent(map.transform, false);
         GameObject road = Object.Instantiate(Resources.Load<GameObject>(MapContent.HighwayTiles + tile.name)!, highway.transform);

@@ -23,7 +23,9 @@ public sealed class VehicleTestReadout : Behaviour
         _timer = 0f;
         int gear = toolkit.engagedGear;
         string gearText = gear > 0 ? gear.ToString() : gear == 0 ? "N" : "R" + (-gear);
-        string drive = $"{toolkit.speedInKph:F0} km/h   {toolkit.engineRpm:F0} rpm   gear {gearText}   load {toolkit.engineLoad * 100f:F0} %";
+        // Whole numbers have no negative zero: a truck settling at rest reads "0", not "-0".
+        int kph = (int)MathF.Round(toolkit.speedInKph);
+        string drive = $"{kph} km/h   {toolkit.engineRpm:F0} rpm   gear {gearText}   load {toolkit.engineLoad * 100f:F0} %";
         TruckController? truck = GameObjectHolder.truckController;
         text.text = truck == null ? drive : drive + "\n" +
             $"fuel {truck.fuel * 100f:F1} %   health {truck.health * 100f:F0} %   dirt {truck.dirtiness:F2}   " +

@@ -34,7 +34,14 @@ public sealed class PlanarReflection : Behaviour
         if (_camera != null) _camera.renderShadows = false;
     }
 
-    protected override void OnEnable() => Shader.SetGlobalFloat(ReadyId, 0f);
+    protected override void OnEnable()
+    {
+        Shader.SetGlobalFloat(ReadyId, 0f);
+        // Only the scene's root "Map": the floating origin moves it but never replaces it, and a scene
+        // without one mirrors about the world's zero level, with no search every frame.
+        GameObject? map = GameObject.Find("/" + MainInit.MapPath);
+        _map = map == null ? null : map.transform;
+    }
 
     protected override void OnDisable() => Shader.SetGlobalFloat(ReadyId, 0f);
 
@@ -77,15 +84,7 @@ public sealed class PlanarReflection : Behaviour
         Shader.SetGlobalTexture(TextureId, _texture);
     }
 
-    private float RoadLevel()
-    {
-        if (_map == null)
-        {
-            GameObject? map = GameObject.Find(MainInit.MapPath);
-            _map = map == null ? null : map.transform;
-        }
-        return (_map == null ? 0f : _map.position.y) + RoadHeight;
-    }
+    private float RoadLevel() => (_map == null ? 0f : _map.position.y) + RoadHeight;
 
     // The road plane in this camera's view space, facing up, so everything below it is clipped away.
     private Vector4 CameraSpacePlane(float height)

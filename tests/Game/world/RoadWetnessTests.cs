@@ -169,4 +169,26 @@ public sealed class RoadWetnessTests : IDisposable
         _engine.StepSeconds(2f);
         Assert.Equal((0.2f, 1f), (scene.sky.lightUpdateInterval, scene.sky.ambientUpdateInterval));
     }
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, -6f)]
+    public void The_mirror_lies_under_the_road_of_the_map_root_wherever_the_world_moved_and_no_other_map_counts(bool mapRoot, float mapHeight)
+    {
+        var scene = new WeatherScene(_engine, 12f);
+        var decoy = new GameObject(MainInit.MapPath);
+        decoy.transform.SetParent(new GameObject("UI").transform, false);
+        decoy.transform.position = new Vector3(0f, 40f, 0f);
+        GameObject? map = mapRoot ? new GameObject(MainInit.MapPath) : null;
+        Camera.main!.transform.position = new Vector3(0f, 3f, 0f);
+
+        scene.planar.SetActive(true);
+        _engine.Step();
+        // The floating origin moves the world after the mirror has come on.
+        if (map != null) map.transform.position = new Vector3(0f, mapHeight, 0f);
+        _engine.Step();
+
+        float road = mapHeight + PlanarReflection.RoadHeight;
+        Assert.Equal(2f * road - 3f, scene.planar.transform.position.y, 3);
+    }
 }

@@ -10,6 +10,10 @@ public sealed class CityArea : Behaviour
     public string cityName = "";
     private bool entered;
 
+    // An area switched off with the truck inside (a tow out of the city) hears no exit: it starts outside
+    // again when its tile brings it back, so the next visit's enter is not taken for a second one.
+    protected override void OnEnable() => entered = false;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.layer != Layers.PlayerTruck || entered) return;

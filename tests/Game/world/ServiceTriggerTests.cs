@@ -1,6 +1,7 @@
 using Haulier.Game.Content;
 using Haulier.Game.Jobs;
 using Haulier.Game.Profile;
+using Haulier.Game.Traffic;
 using Haulier.Game.World;
 using Haulier.Platform.Storage;
 
@@ -51,6 +52,25 @@ public sealed class ServiceTriggerTests : IDisposable
         _world.DriveTo(StreamingWorld.Nowhere);
         Assert.Null(_world.Find("Cities/Munich"));
         Assert.Equal("Linz", Prefs.CurrentCity);
+    }
+
+    [Fact]
+    public void A_city_left_by_a_tow_with_its_area_switched_off_brings_traffic_close_again_on_the_next_visit()
+    {
+        var holder = new GameObject("TrafficSpawner");
+        holder.SetActive(false);
+        TrafficSpawner spawner = GameObjectHolder.trafficSpawner = holder.AddComponent<TrafficSpawner>();
+        Vector3 centre = StreamingWorld.Centre("Munich");
+        _world.DriveTo(centre + new Vector3(450f, 0f, 0f));
+        _world.DriveTo(centre);
+        Assert.Equal(TrafficSpawner.CitySpawnDistance, spawner.spawnDistance);
+
+        // Towed away in one step: the tile goes and takes the area with it, the truck still inside.
+        _world.DriveTo(StreamingWorld.Nowhere);
+        Assert.Equal(TrafficSpawner.OpenRoadSpawnDistance, spawner.spawnDistance);
+
+        _world.DriveTo(centre);
+        Assert.Equal(("Munich", TrafficSpawner.CitySpawnDistance), (Prefs.CurrentCity, spawner.spawnDistance));
     }
 
     [Fact]

@@ -159,8 +159,9 @@ public static partial class TileBuilder
         foreach (HouseBox house in houses) strips[house.paint].AddHouse(house.foot, house.size, house.yaw, WindowCell);
         var holder = new GameObject("Buildings");
         holder.transform.SetParent(root, false);
+        // The drawn walls are the houses' static colliders too, so a truck stops at them instead of passing through.
         for (int i = 0; i < paints.Length; i++)
-            if (strips[i].vertexCount > 0) Unmoving(strips[i].Emit(holder.transform, "Houses" + i, paints[i]), onTheGround: false);
+            if (strips[i].vertexCount > 0) Unmoving(strips[i].Emit(holder.transform, "Houses" + i, paints[i], 0), onTheGround: false);
         return houses;
     }
 

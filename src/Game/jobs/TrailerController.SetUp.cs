@@ -23,6 +23,7 @@ public sealed partial class TrailerController
     public const string NoReflectionProbePath = "Other/Probes/NoReflection";
 
     private const float HeavyCargo = 25000f;
+    private const float SavedCouplingReach = 1f;
     private const float LightBrakeTorque = 15000f;
     private const float LightBrakeScale = 7000f * 7000f;
     private const float WideCargo = 2.65f;
@@ -78,6 +79,7 @@ public sealed partial class TrailerController
         anchorTrailer = transform.Find("Pivots/Anchor");
         if (job is not null && job.IsConnected)
         {
+            LineUpBehindTruck();
             Connect();
             if (braceCollider != null) braceCollider.enabled = false;
         }
@@ -86,6 +88,18 @@ public sealed partial class TrailerController
         CopyShadowDummy(shadow);
         SetTowText("TowToRoad");
         gameObject.AddComponent<TruckDamage>().isTrailer = true;
+    }
+
+    // A coupled trailer saved away from the fifth wheel (none saved, or the truck moved to a garage) would couple at
+    // its own heading, folded against the truck; it comes in straight behind it. A rig saved together keeps its fold.
+    private void LineUpBehindTruck()
+    {
+        if (anchorTruck == null || anchorTrailer == null || truckTransform == null) return;
+        if (Vector3.Distance(anchorTruck.position, anchorTrailer.position) < SavedCouplingReach) return;
+        Quaternion straight = Quaternion.Euler(0f, truckTransform.eulerAngles.y, 0f);
+        MoveTo(transform.position, straight, keepVelocity: false);
+        // The kingpin at the fifth wheel's height too: the trailer rests on the truck as it will hang from it.
+        MoveTo(transform.position + (anchorTruck.position - anchorTrailer.position), straight, keepVelocity: false);
     }
 
     /// <summary>The centre of mass lowered or raised by the trailer-stability setting, from where the cargo put it.</summary>

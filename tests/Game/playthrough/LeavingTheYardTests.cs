@@ -57,6 +57,50 @@ public sealed class LeavingTheYardTests : IDisposable
         Assert.True(stoodFor >= 2f, $"the truck never met a house; it runs at {vehicle.speed * 3.6f:F0} km/h");
     }
 
+    /// <summary>
+    /// A job coupled in the save whose trailer stood away from the truck (no place saved, or the truck moved on
+    /// without it) is coupled at the start straight behind the truck, not folded at the trailer's own heading,
+    /// so the throttle alone pulls the rig out of the trailer yard in a straight line.
+    /// </summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("-2850@1@4400", "0@0@0@1")]
+    [InlineData("-2700@1@4481", "0@0.7071068@0@0.7071068")]
+    public void A_coupled_trailer_saved_away_from_the_truck_starts_straight_behind_it_and_follows_the_throttle_straight(string place, string turn)
+    {
+        Transform yard = Resources.Load<GameObject>(MapContent.CityAreas + City)!.transform.Find("TrailerSpawn/1/1")!;
+        DrivingSceneKeys.pendingGarage = DrivingSceneKeys.NoPendingGarage;
+        DrivingSceneKeys.enteredOnDevice = true;
+        Prefs.LastPosition = SavedText.Vector(yard.position + yard.rotation * new Vector3(0f, 1.5f, -30f));
+        Prefs.LastRotation = SavedText.Rotation(yard.rotation);
+        Prefs.LastMapPosition = "0@0@0";
+        Prefs.CurrentJob = new JsonClasses.Job
+        {
+            Id = 1, From = City, To = "Munich", Trailer = "Curtainsider", TrailerColor = 1, CargoWeight = 14000f, CargoColor = -1,
+            StartArea = 1, DeliverArea = 1, DeliverPoint = 1, IsConnected = true,
+        };
+        Prefs.LastTrailerPosition = place;
+        Prefs.LastTrailerRotation = turn;
+        _engine.LoadScene("Main");
+        _engine.Step(5);
+        Transform trailer = GameObjectHolder.trailer!.transform;
+        Assert.True(GameObjectHolder.trailer!.isAttached);
+        Assert.True(Fold(trailer) < 2f, $"the rig starts folded by {Fold(trailer):F0} degrees");
+        HoldThrottle();
+
+        float worst = 0f;
+        for (float t = 0f; t < 10f; t += _engine.frameTime)
+        {
+            _engine.Step();
+            worst = Math.Max(worst, Fold(trailer));
+        }
+        Assert.True(vehicle.speed > 5f, $"the rig runs at {vehicle.speed * 3.6f:F0} km/h");
+        Assert.True(worst < 5f, $"the rig folded by {worst:F0} degrees on the throttle alone");
+    }
+
+    // The angle between the truck's and the trailer's headings.
+    private float Fold(Transform trailer) => Math.Abs(Mathf.DeltaAngle(vehicle.transform.eulerAngles.y, trailer.eulerAngles.y));
+
     private void HoldThrottle()
     {
         vehicle.engine.StartEngine();

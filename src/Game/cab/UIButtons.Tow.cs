@@ -115,16 +115,13 @@ public sealed partial class UIButtons
     private static void StraightenTrailer(VehicleController truck, Quaternion rotation)
     {
         TrailerController? trailer = GameObjectHolder.trailer;
-        VehicleController? hauled = trailer == null ? null : trailer.GetComponent<VehicleController>();
         Transform? hitch = truck.transform.Find("Pivots/Anchors/TrailerAnchor");
-        Transform? kingpin = trailer == null ? null : trailer.transform.Find("Pivots/Anchor");
-        if (hauled == null || hitch == null || kingpin == null)
+        if (trailer == null || hitch == null)
         {
             Absent.Skip("TrailerController", "setting the trailer behind the towed truck");
             return;
         }
-        Vector3 offset = Quaternion.Inverse(hauled.transform.rotation) * (kingpin.position - hauled.transform.position);
-        hauled.Reposition(hitch.position - rotation * offset, rotation, keepVelocity: false);
+        trailer.PlaceBehind(hitch, rotation);
     }
 
     /// <summary>The route's "CP…" point nearest to a place, five levels under the route's root; the first of equals.</summary>

@@ -96,10 +96,7 @@ public sealed partial class TrailerController
     {
         if (anchorTruck == null || anchorTrailer == null || truckTransform == null) return;
         if (Vector3.Distance(anchorTruck.position, anchorTrailer.position) < SavedCouplingReach) return;
-        Quaternion straight = Quaternion.Euler(0f, truckTransform.eulerAngles.y, 0f);
-        MoveTo(transform.position, straight, keepVelocity: false);
-        // The kingpin at the fifth wheel's height too: the trailer rests on the truck as it will hang from it.
-        MoveTo(transform.position + (anchorTruck.position - anchorTrailer.position), straight, keepVelocity: false);
+        PlaceBehind(anchorTruck, Quaternion.Euler(0f, truckTransform.eulerAngles.y, 0f));
     }
 
     /// <summary>The centre of mass lowered or raised by the trailer-stability setting, from where the cargo put it.</summary>

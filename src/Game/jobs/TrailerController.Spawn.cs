@@ -128,6 +128,15 @@ public sealed partial class TrailerController
         }
     }
 
+    /// <summary>Sets the trailer straight along a heading with its kingpin on the truck's hitch, at rest.</summary>
+    public void PlaceBehind(Transform hitch, Quaternion heading)
+    {
+        Transform? kingpin = transform.Find("Pivots/Anchor");
+        if (kingpin == null) return;
+        Vector3 offset = Quaternion.Inverse(transform.rotation) * (kingpin.position - transform.position);
+        MoveTo(hitch.position - heading * offset, heading, keepVelocity: false);
+    }
+
     private void MoveTo(Vector3 position, Quaternion rotation, bool keepVelocity)
     {
         VehicleController? own = GetComponent<VehicleController>();

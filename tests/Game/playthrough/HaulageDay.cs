@@ -130,6 +130,9 @@ internal sealed partial class HaulageDay : IDisposable
 
     public void StartEngine()
     {
+        UIHandler dials = gauges;
+        Assert.Equal(dials.RpmAngle(0f), NeedleAngle(dials.rpmNeedle!), 1f);
+        Assert.Equal("0", dials.kmhText!.text);
         // The camera's opening shows the start overlay; without one, the slide-out's engine button starts it.
         bool overlay = engine.StepUntil(() => Shown("UI/Controller/StartEngine"), 30);
         if (overlay) Click("UI/Controller/StartEngine/Start");
@@ -144,6 +147,14 @@ internal sealed partial class HaulageDay : IDisposable
         Assert.True(vehicle.engine.working, $"the engine does not run (starting {vehicle.engine.starting}, panel {panel.engineRunning})");
         Assert.True(panel.engineRunning);
         if (overlay) Assert.Null(engine.FindAny("UI/Controller/StartEngine"));
+        // The rpm needle has risen to the idling engine's mark, the panel's engine button is free again after its lock,
+        // and the cab's dashboard lamps are lit.
+        float idle = GameObjectHolder.toolkit!.engineRpm;
+        Assert.InRange(idle, 400f, 900f);
+        Assert.Equal(dials.RpmAngle(idle), NeedleAngle(dials.rpmNeedle!), 3f);
+        Assert.True(engine.Get<Button>(UIButtons.Path + "/" + UIButtons.StartStopPath)!.interactable, "the engine button stays locked");
+        Assert.True(GameObjectHolder.interior!.engineStarted, "the dashboard does not light up");
+        Assert.Equal("0", dials.kmhText.text);
     }
 
     public void DriveToJobBoard()
@@ -154,7 +165,16 @@ internal sealed partial class HaulageDay : IDisposable
         var pilot = new KeyPilot(engine);
         Assert.True(pilot.DriveTo(board, () => PrefsStore.GetInt(ColliderTrigger.JobBoardAreaKey, 0) == 1, 60f),
             $"the truck never reached the board at {board}; it stands at {truck.position}");
+        // On the move the digits and the needle show the truck's speed; standing, a plain 0.
+        engine.Step();
+        UIHandler dials = gauges;
+        float kph = Math.Abs(GameObjectHolder.toolkit!.speedInKph);
+        Assert.True(kph > 5f, $"the truck arrived at {kph} km/h");
+        Assert.Equal(((int)kph).ToString(System.Globalization.CultureInfo.InvariantCulture), dials.kmhText!.text);
+        Assert.Equal(dials.SpeedAngle(kph), NeedleAngle(dials.kmhNeedle!), 1f);
         pilot.StopHere();
+        engine.Step(2);
+        Assert.Equal("0", dials.kmhText.text);
         Assert.True(Shown(ColliderTrigger.ShowJobsPath), "the job board button does not show at the board");
     }
 
@@ -180,6 +200,10 @@ internal sealed partial class HaulageDay : IDisposable
     public Transform truck => GameObjectHolder.truck!.transform;
     public VehicleController vehicle => GameObjectHolder.vehicle!;
     public UIButtons panel => engine.Get<UIButtons>(UIButtons.Path)!;
+    public UIHandler gauges => engine.Get<UIHandler>(UIHandler.Path)!;
+
+    // A needle's turn as the dials' angles count it, -180..180.
+    private static float NeedleAngle(RectTransform needle) => Mathf.DeltaAngle(0f, needle.localEulerAngles.z);
 
     public bool Shown(string path) => engine.FindAny(path) is { activeInHierarchy: true };
 

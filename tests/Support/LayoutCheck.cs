@@ -4,7 +4,7 @@ namespace Haulier.Tests.Support;
 
 /// <summary>
 /// Finds what a player would see as broken in a shown UI tree: a text that needs more room than its
-/// box, two drawn pieces that cover each other (a piece may lie on its own ancestors), and pieces
+/// box or breaks a word across lines, two drawn pieces that cover each other (a piece may lie on its own ancestors), and pieces
 /// that leave the screen. Texts count by the room their lines take, not by their boxes; pieces are
 /// taken in drawing order.
 /// </summary>
@@ -33,9 +33,15 @@ internal static class LayoutCheck
         var pieces = new List<(Graphic graphic, Rect rect)>();
         Collect(root, Screen(), pieces);
         foreach ((Graphic graphic, Rect _) in pieces)
-            if (graphic is Text text && !Fits(text))
+        {
+            if (graphic is not Text text) continue;
+            if (!Fits(text))
                 problems.Add($"\"{text.text}\" ({PathOf(text.transform)}) needs {text.preferredWidth:F0}x{text.preferredHeight:F0}, "
                              + $"has {text.rectTransform.rect.width:F0}x{text.rectTransform.rect.height:F0}");
+            else if (WidestWord(text) is var (word, width) && width > text.rectTransform.rect.width + Slack)
+                problems.Add($"\"{word}\" of \"{text.text}\" ({PathOf(text.transform)}) is broken: it needs {width:F0}, "
+                             + $"has {text.rectTransform.rect.width:F0}");
+        }
         for (int i = 0; i < pieces.Count; i++)
         {
             (Graphic a, Rect ra) = pieces[i];
@@ -72,6 +78,30 @@ internal static class LayoutCheck
     {
         Rect box = text.rectTransform.rect;
         return text.preferredWidth <= box.width + Slack && text.preferredHeight <= box.height + Slack;
+    }
+
+    // A word wider than a wrapping box is broken mid-word across two lines.
+    private static (string word, float width)? WidestWord(Text text)
+    {
+        if (text.horizontalOverflow != HorizontalWrapMode.Wrap) return null;
+        var chars = new List<RichChar>();
+        RichText.Parse(text.text, text.supportRichText, default, text.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, chars);
+        (string, float)? widest = null;
+        int start = 0;
+        float width = 0f;
+        for (int i = 0; i <= chars.Count; i++)
+        {
+            if (i == chars.Count || chars[i].codepoint is ' ' or '\n' or '\t')
+            {
+                if (width > (widest?.Item2 ?? 0f))
+                    widest = (string.Concat(chars.GetRange(start, i - start).Select(c => char.ConvertFromUtf32(c.codepoint))), width);
+                start = i + 1;
+                width = 0f;
+                continue;
+            }
+            width += UiModule.metrics.Advance(chars[i].codepoint, text.fontSize, chars[i].bold);
+        }
+        return widest;
     }
 
     // Where the lines sit in the box, by the text's alignment, in screen pixels.

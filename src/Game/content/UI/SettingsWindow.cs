@@ -136,8 +136,8 @@ public static partial class SettingsWindow
         RectTransform check = MenuUi.Box(box, "Image", MenuUi.Center, Vector2.zero, new Vector2(22f, 22f));
         MenuUi.Paint(check, MenuPalette.Amber, MenuUi.Rounded).raycastTarget = false;
         check.gameObject.SetActive(false);
-        var at = new Vector2(62f, 0f);
-        var room = new Vector2(size.x - 72f, size.y);
+        var at = new Vector2(58f, 0f);
+        var room = new Vector2(size.x - 64f, size.y);
         Text label = choice.text is string literal
             ? MenuUi.Label(chip, "Label", literal, ChipTextSize, new Vector2(0f, 0.5f), at, room)
             : MenuUi.Term(chip, "Label", choice.term, ChipTextSize, new Vector2(0f, 0.5f), at, room);

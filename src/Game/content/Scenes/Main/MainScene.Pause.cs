@@ -53,10 +53,10 @@ public static partial class MainScene
                 MenuPalette.Cream);
             tab.onClick.AddPersistentListener(pause, nameof(Pause.ShowManagerPage), page);
         }
-        Button settings = MenuUi.Button(header, "Settings", "Settings", MenuUi.TopRight, new Vector2(-476f, -22f), new Vector2(200f, 72f), MenuPalette.Slate, 28,
+        Button settings = MenuUi.Button(header, "Settings", "Settings", MenuUi.TopRight, new Vector2(-506f, -22f), new Vector2(230f, 72f), MenuPalette.Slate, 28,
             MenuPalette.Cream);
         settings.onClick.AddPersistentListener(pause, nameof(Pause.ShowSettings));
-        Button exit = MenuUi.Button(header, "Exit", "MainMenu", MenuUi.TopRight, new Vector2(-262f, -22f), new Vector2(200f, 72f), MenuPalette.Slate, 28,
+        Button exit = MenuUi.Button(header, "Exit", "MainMenu", MenuUi.TopRight, new Vector2(-262f, -22f), new Vector2(230f, 72f), MenuPalette.Slate, 28,
             MenuPalette.Cream);
         exit.onClick.AddPersistentListener(pause, nameof(Pause.LoadScene), "Welcome");
         Button resume = MenuUi.Button(header, "Resume", "Resume", MenuUi.TopRight, new Vector2(-48f, -22f), new Vector2(200f, 72f), MenuPalette.Amber, 30);

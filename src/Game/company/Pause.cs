@@ -4,6 +4,7 @@ using Haulier.Game.Traffic;
 using Haulier.Game.Truck;
 using Haulier.Game.World;
 using Haulier.Platform;
+using Haulier.Platform.Localization;
 using Haulier.Platform.UI;
 
 namespace Haulier.Game.Company;
@@ -38,11 +39,21 @@ public sealed partial class Pause : Behaviour
 
     protected override void OnEnable()
     {
+        Localization.languageChanged += Retranslate;
         if (isSet) return;
         SetTruckInfo();
         SetProfileInfo();
         SetJobInfo();
         isSet = true;
+    }
+
+    protected override void OnDisable() => Localization.languageChanged -= Retranslate;
+
+    // The settings window may switch the language while the menu shows; the panels' translated words follow.
+    private void Retranslate()
+    {
+        SetTruckInfo();
+        SetProfileInfo();
     }
 
     /// <summary>Pauses (true) or resumes (false); pausing again repeats every step, the save too.</summary>

@@ -245,6 +245,24 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_language_chosen_in_the_settings_retranslates_the_truck_and_profile_panels_at_once()
+    {
+        Prefs.Level = 1;
+        Drive();
+        pause.PauseGame(true);
+        Assert.Equal("No", Value(Menu + "/Main/Mid/Top/Details/Retarder/Value"));
+
+        pause.ShowSettings();
+        _engine.Step();
+        _engine.Get<Dropdown>(Menu + "/Settings/Gameplay/Language/Items/Dropdown")!.value = 1;
+        _engine.Step();
+
+        Assert.Equal("de", Haulier.Platform.Localization.Localization.currentLanguageCode);
+        Assert.Equal("Nein", Value(Menu + "/Main/Mid/Top/Details/Retarder/Value"));
+        Assert.Equal("Neuling", Value(Menu + "/Main/Right/Profile/Rank"));
+    }
+
+    [Fact]
     public void Outside_a_city_the_job_button_pauses_and_asks_to_drive_to_one()
     {
         Drive();

@@ -1,3 +1,4 @@
+using Haulier.Game.Cab;
 using Haulier.Game.Company;
 using Haulier.Game.Content;
 using Haulier.Game.Profile;
@@ -144,6 +145,22 @@ public sealed class ControlSchemeTests : IDisposable
                 foreach (string problem in LayoutCheck.Problems(_engine.FindAny("UI/Controller")!.transform))
                     problems.Add($"scheme {controller}, pedals {movement}: {problem}");
             }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutCheck.Windows), MemberType = typeof(LayoutCheck))]
+    public void The_opened_slide_out_group_shows_its_labels_whole_and_apart(string language, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Haulier.Platform.Localization.Localization.currentLanguageCode = language;
+        Drive();
+        UIButtons panel = _engine.Get<UIButtons>(UIButtons.Path)!;
+        panel.ShowHideOtherButtons();
+        _engine.Step(90);
+        Assert.True(panel.isTextVisible);
+
+        List<string> problems = LayoutCheck.Problems(_engine.FindAny("UI/Controller")!.transform);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -53,16 +53,13 @@ public static partial class MainScene
         window.gameObject.SetActive(false);
     }
 
-    // The slide-out group's last button, in its second column on top.
+    // The slide-out group's last button, at the far end of its upper row.
     private static void BuildTowButton(RectTransform group, UIButtons panel)
     {
-        var at = new Vector2(ShowButtonsAt.x - 140f, ShowButtonsAt.y + 140f * 4f);
-        Image image = PanelImage(MenuUi.Box(group, "Tow", MenuUi.BottomRight, at, new Vector2(110f, 110f), Centre), PanelSprites.Button("Tow", L.Idle));
+        Image image = PanelImage(MenuUi.Box(group, "Tow", MenuUi.BottomRight, OtherButtonAt(OtherButtons.Length), new Vector2(110f, 110f), Centre),
+            PanelSprites.Button("Tow", L.Idle));
         Click(image, panel.ShowTowWindow);
-        Text label = MenuUi.Term(image.rectTransform, "Text", "PanelTow", 22, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(150f, 30f),
-            TextAnchor.MiddleCenter, bold: true);
-        label.gameObject.AddComponent<Shadow>();
-        label.gameObject.SetActive(false);
+        OtherLabel(image, "PanelTow");
     }
 
     private static void WarningTexts(RectTransform ui)

@@ -18,9 +18,25 @@ public static partial class MainScene
     };
 
     private static readonly Vector2 ShowButtonsAt = new(-580f, 420f);
+    private const float OtherStep = 140f;
+    private const int OtherLabelSize = 18;
+    private static readonly Vector2 OtherLabelRoom = new(OtherStep - 4f, 30f);
+
+    // Two rows of four, the first just above the toggle, running left: a column would reach the pause button.
+    private static Vector2 OtherButtonAt(int index)
+        => new(ShowButtonsAt.x - OtherStep * (index % 4), ShowButtonsAt.y + OtherStep * (1 + index / 4));
+
+    // A name below its button, small enough for the longest word of either language and kept off its neighbours'.
+    private static void OtherLabel(Image image, string term)
+    {
+        Text label = MenuUi.Term(image.rectTransform, "Text", term, OtherLabelSize, new Vector2(0.5f, 0f), new Vector2(0f, -16f), OtherLabelRoom,
+            TextAnchor.MiddleCenter, bold: true);
+        label.gameObject.AddComponent<Shadow>();
+        label.gameObject.SetActive(false);
+    }
 
     /// <summary>
-    /// The toggle above the gear selector and the group it slides out: two columns rising from it, each button
+    /// The toggle above the gear selector and the group it slides out: two rows above it, each button
     /// with its label below. The group starts closed and hidden; the panel gathers it on first use.
     /// </summary>
     private static void BuildOtherButtons(RectTransform right, UIButtons panel)
@@ -42,13 +58,10 @@ public static partial class MainScene
         for (int i = 0; i < OtherButtons.Length; i++)
         {
             (string name, string icon, string term) = OtherButtons[i];
-            var at = new Vector2(ShowButtonsAt.x - 140f * (i / 4), ShowButtonsAt.y + 140f + 140f * (i % 4));
-            Image image = PanelImage(MenuUi.Box(group, name, MenuUi.BottomRight, at, new Vector2(110f, 110f), Centre), PanelSprites.Button(icon, L.Idle));
+            Image image = PanelImage(MenuUi.Box(group, name, MenuUi.BottomRight, OtherButtonAt(i), new Vector2(110f, 110f), Centre),
+                PanelSprites.Button(icon, L.Idle));
             Click(image, presses[i]);
-            Text label = MenuUi.Term(image.rectTransform, "Text", term, 22, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(150f, 30f),
-                TextAnchor.MiddleCenter, bold: true);
-            label.gameObject.AddComponent<Shadow>();
-            label.gameObject.SetActive(false);
+            OtherLabel(image, term);
             looks[i] = new UIButtons.ImageSprite
             {
                 image = image, defaultSprite = PanelSprites.Button(icon, L.Idle), pressedSprite = PanelSprites.Button(icon, L.On),

@@ -37,22 +37,37 @@ internal sealed class PictureCanvas
             return Length(MathF.Max(qx, 0f), MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - corner;
         });
 
-    /// <summary>A convex polygon given counter-clockwise as x, y pairs.</summary>
+    /// <summary>A convex polygon given as x, y pairs, its corners running either way round.</summary>
     public void Polygon(Color color, params float[] corners)
-        => Paint(color, (x, y) =>
+    {
+        int count = corners.Length / 2;
+        // Corners running clockwise turn every edge's outside inwards; flipping the side keeps the shape.
+        float side = SignedArea(corners, count) < 0f ? -1f : 1f;
+        Paint(color, (x, y) =>
         {
             float inside = float.MinValue;
-            int count = corners.Length / 2;
             for (int i = 0; i < count; i++)
             {
                 float ax = corners[2 * i], ay = corners[2 * i + 1];
                 float bx = corners[2 * ((i + 1) % count)], by = corners[2 * ((i + 1) % count) + 1];
                 float ex = bx - ax, ey = by - ay;
-                float outward = (ex * (y - ay) - ey * (x - ax)) / -Length(ex, ey);
+                float outward = side * (ex * (y - ay) - ey * (x - ax)) / -Length(ex, ey);
                 inside = MathF.Max(inside, outward);
             }
             return inside;
         });
+    }
+
+    private static float SignedArea(float[] corners, int count)
+    {
+        float area = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            int j = (i + 1) % count;
+            area += corners[2 * i] * corners[2 * j + 1] - corners[2 * j] * corners[2 * i + 1];
+        }
+        return area;
+    }
 
     /// <summary>Keeps only what lies inside the circle; pictures are shown as round badges.</summary>
     public void ClipToCircle(float cx, float cy, float radius)

@@ -9,6 +9,7 @@ internal static class BenchmarkRunner
 {
     public const int WarmupFrames = 120;
     public const int MeasuredFrames = 600;
+    private const int HeapSampleFrames = 30;
 
     private static readonly IScenario[] Scenarios =
     {
@@ -77,17 +78,19 @@ internal static class BenchmarkRunner
     private static void Measure(IScenario scenario)
     {
         using EngineHarness engine = EngineHarness.Start();
+        var stats = new FrameStats();
         scenario.Prepare(engine);
         var load = Stopwatch.StartNew();
         scenario.Setup(engine);
         double loadMs = load.Elapsed.TotalMilliseconds;
+        stats.SampleHeap();
 
         for (int i = 0; i < scenario.warmupFrames; i++) scenario.Frame(engine);
+        stats.SampleHeap();
         GC.Collect();
         GC.WaitForPendingFinalizers();
 
         int collectionsBefore = GC.CollectionCount(0);
-        var stats = new FrameStats();
         var watch = new Stopwatch();
         for (int i = 0; i < scenario.measuredFrames; i++)
         {
@@ -96,11 +99,16 @@ internal static class BenchmarkRunner
             scenario.Frame(engine);
             double ms = watch.Elapsed.TotalMilliseconds;
             stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+            // Outside the frame's window: reading the collector's figures allocates.
+            if (i % HeapSampleFrames == 0) stats.SampleHeap();
         }
+        stats.SampleHeap();
         scenario.Finish(engine);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-12} {1,11:F3} {2,9:F3} {3,13:F0} {4,9:F1} {5,9} {6,5}",
             scenario.name, stats.Median, stats.P99, stats.BytesPerFrame, loadMs, FrameStats.PeakWorkingSetMb(),
             GC.CollectionCount(0) - collectionsBefore));
+        Console.WriteLine("  allocations: " + stats.AllocationSpread());
+        Console.WriteLine("  " + stats.HeapPeaks());
         Console.WriteLine("  " + scenario.description);
     }
 }

@@ -1,3 +1,4 @@
+using Haulier.Game.World;
 using Haulier.Platform;
 
 namespace Haulier.Game.Jobs;
@@ -22,6 +23,7 @@ public sealed class TrailerAudio : Behaviour
     public float NoiseVolume = 0.7f;
     /// <summary>The trailer group's level in dB while coupled and seen from outside the cab.</summary>
     public float volume = 1f;
+    [NonSerialized] private readonly OneShotSources _oneShots = new();
 
     protected override void Awake()
     {
@@ -36,20 +38,30 @@ public sealed class TrailerAudio : Behaviour
         if (swing != null) swing.volume = NoiseVolume;
     }
 
-    /// <summary>A one-shot on its own copy of the template source, gone once the clip has played.</summary>
+    /// <summary>A one-shot on a copy of the template source, reused once its sound has ended.</summary>
     public void PlayOneTime(AudioClip? clip, float volume)
     {
         if (volume < 0.01f || clip == null || brakeTemplate == null) return;
-        GameObject copy = Instantiate(brakeTemplate, transform);
+        AudioSource? source = _oneShots.TakeSilent() ?? NewOneShot(brakeTemplate);
+        if (source == null) return;
+        source.clip = clip;
+        source.volume = volume;
+        source.Play();
+    }
+
+    private AudioSource? NewOneShot(GameObject template)
+    {
+        GameObject copy = Instantiate(template, transform);
         copy.SetActive(true);
         AudioSource? source = copy.GetComponent<AudioSource>();
-        if (source != null && source.isActiveAndEnabled)
+        if (source == null || !source.isActiveAndEnabled)
         {
-            source.clip = clip;
-            source.volume = volume;
-            source.Play();
+            Destroy(copy);
+            return null;
         }
-        Destroy(copy, clip.length);
+        source.playOnAwake = false;
+        _oneShots.Add(source);
+        return source;
     }
 
     public void PlayBounceSound(bool isMid) => PlayOneTime(RandomClip(isMid ? _bounceMid : _bounce), NoiseVolume);

@@ -85,6 +85,7 @@ public sealed partial class TruckAudio : Behaviour
     [NonSerialized] private VehicleController? vehicle;
     [NonSerialized] private AudioSource? template;
     [NonSerialized] private bool setUp;
+    [NonSerialized] private readonly OneShotSources _oneShots = new();
 
     protected override void Start() => SetUp();
 
@@ -107,28 +108,32 @@ public sealed partial class TruckAudio : Behaviour
     public void PlayOneTime(AudioClip? clip, Vector3 position, float volume, float pitch = 1f)
     {
         if (clip == null || volume < 0.01f || pitch < 0.01f) return;
-        AudioSource source;
-        if (template != null)
-        {
-            source = Instantiate(template, position, Quaternion.identity, template.transform.parent);
-            source.gameObject.name = "One shot audio";
-        }
-        else
-        {
-            var shot = new GameObject("One shot audio");
-            shot.transform.SetParent(vehicle != null ? vehicle.transform : transform, false);
-            shot.transform.position = position;
-            source = shot.AddComponent<AudioSource>();
-            source.spatialBlend = 1f;
-        }
-        source.gameObject.SetActive(true);
+        AudioSource source = _oneShots.TakeSilent() ?? NewOneShot();
+        source.transform.position = position;
         source.loop = false;
         source.clip = clip;
         source.volume = volume;
         source.pitch = pitch;
         source.dopplerLevel = 0f;
         source.Play();
-        Destroy(source.gameObject, clip.length / pitch);
+    }
+
+    private AudioSource NewOneShot()
+    {
+        AudioSource source;
+        if (template != null) source = Instantiate(template, template.transform.parent);
+        else
+        {
+            var shot = new GameObject();
+            shot.transform.SetParent(vehicle != null ? vehicle.transform : transform, false);
+            source = shot.AddComponent<AudioSource>();
+            source.spatialBlend = 1f;
+        }
+        source.gameObject.name = "One shot audio";
+        source.playOnAwake = false;
+        source.gameObject.SetActive(true);
+        _oneShots.Add(source);
+        return source;
     }
 
     private void SetUp()

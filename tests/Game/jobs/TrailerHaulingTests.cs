@@ -85,21 +85,21 @@ public sealed class TrailerHaulingTests : IDisposable
         SetAllDownforces(10000f);
         Downforce.SetValue(first, 10000f + jump);
         _scene.engine.Step();
-        Assert.Empty(OneShots());
+        Assert.Empty(SoundingOneShots());
 
         _scene.engine.StepSeconds(0.2f);
         SetAllDownforces(10000f);
         trailer.lastDownforce = 10000f;
         Downforce.SetValue(first, 10000f + jump);
         _scene.engine.Step();
-        AudioSource knock = Assert.Single(OneShots());
+        AudioSource knock = Assert.Single(SoundingOneShots());
         Assert.StartsWith(clip, knock.clip!.name);
         Assert.Equal(clip == "TrailerBounceMid", knock.clip.name.StartsWith("TrailerBounceMid", StringComparison.Ordinal));
         Assert.True(trailer.bounceBumpPlaying);
 
         Downforce.SetValue(first, 10000f + 2f * jump);
         _scene.engine.Step();
-        Assert.Single(OneShots());
+        Assert.Single(SoundingOneShots());
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class TrailerHaulingTests : IDisposable
         audio.PlayOneTime(audio.parkingBrakes[0], 0.005f);
         _scene.engine.Step();
 
-        Assert.Empty(OneShots());
+        Assert.Empty(SoundingOneShots());
     }
 
     private void SetAllDownforces(float force)
@@ -154,14 +154,14 @@ public sealed class TrailerHaulingTests : IDisposable
         }
     }
 
-    private List<AudioSource> OneShots()
+    private List<AudioSource> SoundingOneShots()
     {
         var found = new List<AudioSource>();
         Transform sound = trailer.transform.Find("Sound")!;
         for (int i = 0; i < sound.childCount; i++)
         {
             Transform c = sound.GetChild(i);
-            if (c.name.StartsWith("BrakeTemplate(Clone)", StringComparison.Ordinal) && !c.GetComponent<AudioSource>()!.isDestroyed) found.Add(c.GetComponent<AudioSource>()!);
+            if (c.name.StartsWith("BrakeTemplate(Clone)", StringComparison.Ordinal) && c.GetComponent<AudioSource>()!.isPlaying) found.Add(c.GetComponent<AudioSource>()!);
         }
         return found;
     }

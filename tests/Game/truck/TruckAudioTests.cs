@@ -146,12 +146,36 @@ public sealed class TruckAudioTests : IDisposable
     [InlineData(0.5f, 1f, true)]
     public void A_one_shot_below_a_hundredth_in_volume_or_pitch_plays_nothing(float volume, float pitch, bool plays)
     {
-        int before = _audio.GetComponentsInChildren<AudioSource>(true).Length;
         _audio.PlayOneTime(_audio.wheels.bumpAudioClip, _audio.transform.position, volume, pitch);
-        Assert.Equal(plays ? before + 1 : before, _audio.GetComponentsInChildren<AudioSource>(true).Length);
+        Assert.Equal(plays ? 1 : 0, SoundingOneShots());
         _rig.engine.StepSeconds(1f);
-        Assert.Equal(before, _audio.GetComponentsInChildren<AudioSource>(true).Length);
+        Assert.Equal(0, SoundingOneShots());
     }
+
+    [Fact]
+    public void One_shots_sound_together_on_their_own_copies_and_a_copy_plays_again_once_its_sound_has_ended()
+    {
+        AudioClip bump = _audio.wheels.bumpAudioClip!;
+        Vector3 at = _audio.transform.position;
+        _audio.PlayOneTime(bump, at, 0.5f);
+        _audio.PlayOneTime(bump, at + Vector3.forward, 0.5f, 1.2f);
+        Assert.Equal(2, SoundingOneShots());
+        int sources = _audio.GetComponentsInChildren<AudioSource>(true).Length;
+
+        _rig.engine.StepSeconds(bump.length + 0.2f);
+        Assert.Equal(0, SoundingOneShots());
+        _audio.PlayOneTime(bump, at + Vector3.right * 2f, 0.7f, 0.9f);
+
+        AudioSource again = Assert.Single(OneShots(), s => s.isPlaying);
+        Assert.Equal((0.7f, 0.9f, false), (again.volume, again.pitch, again.loop));
+        Assert.Equal(at + Vector3.right * 2f, again.transform.position);
+        Assert.Equal(sources, _audio.GetComponentsInChildren<AudioSource>(true).Length);
+    }
+
+    private IEnumerable<AudioSource> OneShots()
+        => GameObjectHolder.truck!.GetComponentsInChildren<AudioSource>(true).Where(s => s.gameObject.name == "One shot audio");
+
+    private int SoundingOneShots() => OneShots().Count(s => s.isPlaying);
 
     [Fact]
     public void A_sound_set_without_a_turbo_clip_never_makes_a_turbo_source()

@@ -149,6 +149,7 @@ public sealed partial class TrafficCar : Behaviour
     public const float WorldShiftSqr = 100f * 100f;
 
     [NonSerialized] private Vector3 _lastRoot;
+    [NonSerialized] private GameObject? _parkedTrailer;
     [NonSerialized] private GameObject? _headlights;
     [NonSerialized] private GameObject? _crashSensor;
     [NonSerialized] private GameObject? _wheels;
@@ -178,6 +179,11 @@ public sealed partial class TrafficCar : Behaviour
         // The world moved back to the origin under the car (its lane with it): the trailer comes along.
         if ((root - _lastRoot).sqrMagnitude > WorldShiftSqr) MoveTrailer(root - _lastRoot);
         _lastRoot = root;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_parkedTrailer != null) Destroy(_parkedTrailer);
     }
 
     protected override void OnDisable()
@@ -301,7 +307,9 @@ public sealed partial class TrafficCar : Behaviour
         gameObject.SetActive(false);
         if (hasTrailer && trailer != null)
         {
-            Destroy(trailer);
+            // Kept off beside the pool for the car's next spawn, rather than a new copy (and its garbage) each time.
+            trailer.SetActive(false);
+            _parkedTrailer = trailer;
             trailer = null;
         }
         printCar("");
@@ -397,11 +405,15 @@ public sealed partial class TrafficCar : Behaviour
             Absent.Skip("the traffic trailer, its anchor or \"" + TrafficSpawner.PoolName + "\"", "spawning a traffic trailer");
             return;
         }
-        trailer = Instantiate(spawnableTrailer, pool.transform);
-        trailer.transform.SetPositionAndRotation(anchor.position, transform.rotation);
+        GameObject towed = _parkedTrailer != null ? _parkedTrailer : Instantiate(spawnableTrailer, pool.transform);
+        _parkedTrailer = null;
+        trailer = towed;
+        // Placed before a parked one is switched on, so its body and coupling are made where it stands.
+        towed.transform.SetPositionAndRotation(anchor.position, transform.rotation);
+        if (!towed.activeSelf) Unpark(towed);
         // The coupling takes both bodies' poses as it is made: they must already be where they stand.
         Physics.SyncTransforms();
-        CouplingJoint? joint = trailer.GetComponent<CouplingJoint>();
+        CouplingJoint? joint = towed.GetComponent<CouplingJoint>();
         if (joint != null)
         {
             joint.otherAnchor = anchor;
@@ -409,6 +421,14 @@ public sealed partial class TrafficCar : Behaviour
         }
         dummyTrailer = Node("Trailer");
         _lastRoot = transform.position;
+    }
+
+    // What a parked trailer kept of its last drive (motion, wheel contacts) comes to rest.
+    private static void Unpark(GameObject parked)
+    {
+        parked.SetActive(true);
+        VehicleController? vehicle = parked.GetComponent<VehicleController>();
+        if (vehicle != null) vehicle.Reposition(parked.transform.position, parked.transform.rotation, keepVelocity: false);
     }
 
     private void MoveTrailer(Vector3 by)

@@ -297,7 +297,47 @@ public sealed class TrafficCarTests : IDisposable
         Assert.False(lorry.playerCollided);
         Assert.Null(lorry.currentTrafficCurvy);
         Assert.Null(behind.frontCar);
-        Assert.True(trailer == null);
+        Assert.False(trailer.activeSelf);
         Assert.Null(lorry.trailer);
+    }
+
+    [Fact]
+    public void A_lorry_spawned_again_tows_its_own_trailer_again_coupled_at_its_fifth_wheel_and_at_rest()
+    {
+        TrafficCurvy road = TrafficRig.Lane("Road", Vector3.zero, 600f, 13f, 0f);
+        TrafficCar lorry = Car(road, 100f, "Articulated");
+        GameObject first = lorry.trailer!;
+        _rig.engine.Step(30);
+        lorry.ResetCar();
+        _rig.engine.Step();
+
+        Assert.True(first.GetComponent<Rigidbody>()!.velocity.magnitude > 1f, "the trailer was towed before it was parked");
+        lorry.Spawn(road, 300f);
+        Assert.True(first.GetComponent<Rigidbody>()!.velocity.magnitude < 0.01f, "brought back moving at " + first.GetComponent<Rigidbody>()!.velocity);
+        _rig.engine.Step(30);
+
+        Assert.Same(first, lorry.trailer);
+        Assert.True(first.activeSelf);
+        SpringJoint pin = first.GetComponent<SpringJoint>()!;
+        Assert.True(pin.enabled);
+        Assert.Same(lorry.rigBody, pin.connectedBody);
+        Transform fifthWheel = lorry.container!.transform.Find("TrailerAnchor")!;
+        // The pin's spring trails some 0.75 m at the lorry's pace, as a fresh trailer's does.
+        Assert.True((first.transform.position - fifthWheel.position).magnitude < 1f, "kingpin " + first.transform.position + ", fifth wheel " + fifthWheel.position);
+    }
+
+    [Fact]
+    public void A_lorry_taken_off_the_road_for_good_takes_its_parked_trailer_with_it()
+    {
+        TrafficCurvy road = TrafficRig.Lane("Road", Vector3.zero, 600f, 13f, 0f);
+        TrafficCar lorry = Car(road, 100f, "Articulated");
+        GameObject parked = lorry.trailer!;
+        lorry.ResetCar();
+        _rig.engine.Step();
+
+        Object.Destroy(lorry.gameObject);
+        _rig.engine.Step();
+
+        Assert.True(parked == null);
     }
 }

@@ -172,7 +172,7 @@ public sealed class GameObject : Object
     internal void MoveToScene(Scene target)
     {
         if (scene == target) return;
-        foreach (Transform t in transform.SelfAndDescendants()) t.gameObject.scene = target;
+        transform.SetSceneBelow(target);
         if (transform.parent is null)
         {
             Engine.Scenes.RemoveRootFromAll(this);

@@ -14,6 +14,9 @@ internal sealed partial class Lifecycle
     private readonly List<Object> _destroyQueue = new();
     private readonly List<(Object target, float due)> _timedDestroys = new();
     private readonly Stack<List<Behaviour>> _activationPool = new();
+    // Destroying may nest (an OnDestroy that destroys at once), so each level rents its own lists.
+    private readonly Stack<List<Transform>> _subtreePool = new();
+    private readonly Stack<List<Component>> _componentsPool = new();
     private long _nextSequence;
 
     /// <summary>Raised when an object's layer changes, for systems that file objects by layer.</summary>
@@ -243,7 +246,8 @@ internal sealed partial class Lifecycle
 
     private void DestroyGameObject(GameObject go)
     {
-        var subtree = new List<Transform>(go.transform.SelfAndDescendants());
+        List<Transform> subtree = _subtreePool.Count > 0 ? _subtreePool.Pop() : new List<Transform>();
+        go.transform.CollectSelfAndDescendants(subtree);
         List<Behaviour> changed = RentList();
         foreach (Transform t in subtree)
         {
@@ -258,19 +262,26 @@ internal sealed partial class Lifecycle
         ApplyActivation(changed, sortByOrder: false);
         ReturnList(changed);
 
+        List<Component> components = _componentsPool.Count > 0 ? _componentsPool.Pop() : new List<Component>();
         foreach (Transform t in subtree)
         {
             GameObject owner = t.gameObject;
-            foreach (Component c in owner.components.ToArray())
+            // A copy: OnDestroy may add or remove components on its own object.
+            components.AddRange(owner.components);
+            foreach (Component c in components)
             {
                 if (c is Behaviour b && b.awoken) Call(b, Phase.OnDestroy);
                 c.isDestroyed = true;
             }
+            components.Clear();
             owner.activeInHierarchyCache = false;
             foreach (Component c in owner.components)
                 if (c is Behaviour b) Retire(b);
             owner.isDestroyed = true;
         }
+        _componentsPool.Push(components);
+        subtree.Clear();
+        _subtreePool.Push(subtree);
 
         Transform? parent = go.transform.parent;
         if (parent is not null) parent.children.Remove(go.transform);

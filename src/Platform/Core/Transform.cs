@@ -190,8 +190,7 @@ public class Transform : Component
         Scene newScene = newParent is null ? oldScene : newParent.gameObject.sceneOf;
         if (newParent is null) newScene.AddRoot(gameObject);
         else newParent.children.Add(this);
-        if (newScene != oldScene)
-            foreach (Transform t in SelfAndDescendants()) t.gameObject.scene = newScene;
+        if (newScene != oldScene) SetSceneBelow(newScene);
 
         if (worldPositionStays)
         {
@@ -318,12 +317,17 @@ public class Transform : Component
     }
 
     /// <summary>The transform followed by all its descendants, depth first in sibling order.</summary>
-    internal IEnumerable<Transform> SelfAndDescendants()
+    /// <summary>Adds this transform and everything below it, parents before their children, without an enumerator per node.</summary>
+    internal void CollectSelfAndDescendants(List<Transform> into)
     {
-        yield return this;
-        for (int i = 0; i < children.Count; i++)
-            foreach (Transform t in children[i].SelfAndDescendants())
-                yield return t;
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].CollectSelfAndDescendants(into);
+    }
+
+    internal void SetSceneBelow(Scene target)
+    {
+        gameObject.scene = target;
+        for (int i = 0; i < children.Count; i++) children[i].SetSceneBelow(target);
     }
 
     internal string PathFromRoot()

@@ -20,6 +20,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     private readonly List<Rigidbody> _changedBodies = new();
     private readonly List<Joint> _joints = new();
     private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly List<Collider> _enabledColliders = new();
     private readonly Dictionary<ulong, Collider> _colliderByShape = new();
     private readonly Triggers.TriggerPass _triggers;
     private readonly CollisionEvents _collisions;
@@ -132,7 +133,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
         int at = _bodies.Count;
         while (at > 0 && _bodies[at - 1].depth > b.depth) at--;
         _bodies.Insert(at, b);
-        foreach (Collider c in b.GetComponentsInChildren<Collider>()) MarkChanged(c);
+        ObjectQuery.CollectInChildren(b.transform, includeInactive: false, _enabledColliders);
+        for (int i = 0; i < _enabledColliders.Count; i++) MarkChanged(_enabledColliders[i]);
+        _enabledColliders.Clear();
         MarkChanged(b);
     }
 

@@ -103,6 +103,12 @@ internal sealed partial class PhysicsWorld
         // jointed partners, so a rebuild between steps (a query's) never places this body alone.
         Quaternion simulatedRotation = jb.Orientation.ToQ();
         Vector3 simulatedOrigin = jb.Position.ToV() - simulatedRotation * b.appliedCenterOfMass;
+        if (!b.shapesStale)
+        {
+            ShiftShapes(b, jb, simulatedOrigin, simulatedRotation);
+            return;
+        }
+        b.shapesStale = false;
         jb.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         Quaternion toBody = Quaternion.Inverse(b.transform.rotation);
@@ -143,6 +149,47 @@ internal sealed partial class PhysicsWorld
         if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
         else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
         jb.SetActivationState(true);
+    }
+
+    /// <summary>
+    /// A new mass or centre of mass over unchanged colliders: the shapes move by the centre's shift in place, so a
+    /// centre that follows the load or the speed makes no new shapes.
+    /// </summary>
+    private void ShiftShapes(Rigidbody b, JRigidBody jb, Vector3 simulatedOrigin, Quaternion simulatedRotation)
+    {
+        Vector3 previousCenter = b.appliedCenterOfMass;
+        b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : VolumeCentre(b);
+        Vector3 shift = previousCenter - b.appliedCenterOfMass;
+        if (shift != Vector3.zero)
+        {
+            JVector by = shift.ToJ();
+            for (int i = 0; i < b.colliders.Count; i++)
+            {
+                List<RigidBodyShape> shapes = b.colliders[i].shapes;
+                for (int k = 0; k < shapes.Count; k++)
+                    if (shapes[k] is ColliderProxyShape proxy) proxy.Translation += by;
+            }
+            for (int i = 0; i < _joints.Count; i++) _joints[i].BodyReshaped(b);
+        }
+        jb.SetMassInertia(b.mass);
+        if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
+        else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
+        jb.SetActivationState(true);
+    }
+
+    private static Vector3 VolumeCentre(Rigidbody b)
+    {
+        Vector3 weighted = Vector3.zero;
+        float volume = 0f;
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            Collider c = b.colliders[i];
+            if (c.isTrigger || !c.inSimulation || !c.TryGetShape(out ColliderShape geometry)) continue;
+            float v = VolumeOf(geometry);
+            weighted += (c.positionInBody + c.rotationInBody * geometry.center) * v;
+            volume += v;
+        }
+        return volume > 0f ? weighted / volume : Vector3.zero;
     }
 
     /// <summary>Static colliders follow their transforms; a collider moved inside its body reshapes the body.</summary>

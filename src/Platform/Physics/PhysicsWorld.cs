@@ -163,7 +163,8 @@ internal sealed partial class PhysicsWorld : IEngineModule
         _world.Remove(body);
     }
 
-    public void BodyShapeChanged(Rigidbody b) => MarkChanged(b);
+    /// <summary>The body's mass or centre of mass changed; its colliders did not, so its shapes are kept and shifted.</summary>
+    public void BodyMassChanged(Rigidbody b) => MarkChanged(b, reshape: false);
 
     public void JointEnabled(Joint j)
     {
@@ -189,8 +190,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
         if (!_changedColliders.Contains(c)) _changedColliders.Add(c);
     }
 
-    private void MarkChanged(Rigidbody b)
+    private void MarkChanged(Rigidbody b, bool reshape = true)
     {
+        b.shapesStale |= reshape;
         if (!_changedBodies.Contains(b)) _changedBodies.Add(b);
     }
 

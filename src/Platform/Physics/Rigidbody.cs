@@ -27,6 +27,8 @@ public sealed partial class Rigidbody : Behaviour
 
     [NonSerialized] internal JRigidBody? jitterBody;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    /// <summary>Its colliders changed since its shapes were made; a change of mass or centre alone keeps them.</summary>
+    [NonSerialized] internal bool shapesStale = true;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal int depth;
     [NonSerialized] internal Vector3 appliedCenterOfMass;
@@ -40,7 +42,7 @@ public sealed partial class Rigidbody : Behaviour
         set
         {
             _mass = value > 1e-7f ? value : 1e-7f;
-            if (jitterBody is not null) PhysicsWorld.current?.BodyShapeChanged(this);
+            if (jitterBody is not null) PhysicsWorld.current?.BodyMassChanged(this);
         }
     }
 
@@ -109,7 +111,7 @@ public sealed partial class Rigidbody : Behaviour
         {
             _centerOfMass = value;
             _centerOfMassSet = true;
-            if (jitterBody is not null) PhysicsWorld.current?.BodyShapeChanged(this);
+            if (jitterBody is not null) PhysicsWorld.current?.BodyMassChanged(this);
         }
     }
 
@@ -184,7 +186,7 @@ public sealed partial class Rigidbody : Behaviour
     public void ResetCenterOfMass()
     {
         _centerOfMassSet = false;
-        if (jitterBody is not null) PhysicsWorld.current?.BodyShapeChanged(this);
+        if (jitterBody is not null) PhysicsWorld.current?.BodyMassChanged(this);
     }
 
     public bool IsSleeping() => jitterBody is not null && !jitterBody.IsActive;

@@ -165,6 +165,31 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
+    public void A_centre_of_mass_or_mass_moved_over_the_same_colliders_keeps_their_shapes_and_the_body_where_it_stands()
+    {
+        Ground();
+        Rigidbody body = Body("Crate", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 4f), mass: 50f);
+        _engine.StepSeconds(1f);
+        BoxCollider box = body.GetComponent<BoxCollider>()!;
+        object shape = Assert.Single(box.shapes);
+        Vector3 resting = body.transform.position;
+
+        body.centerOfMass = new Vector3(0f, -0.3f, 1.5f);
+        body.mass = 80f;
+        _engine.StepSeconds(1f);
+        Assert.Same(shape, Assert.Single(box.shapes));
+        Assert.True((body.transform.position - resting).magnitude < 0.02f, "moved to " + body.transform.position);
+        Assert.True((body.transform.TransformPoint(new Vector3(0f, -0.3f, 1.5f)) - body.worldCenterOfMass).magnitude < 1e-4f);
+
+        body.ResetCenterOfMass();
+        box.size = new Vector3(2f, 2f, 4f);
+        _engine.StepSeconds(1f);
+        Assert.NotSame(shape, Assert.Single(box.shapes));
+        Assert.InRange(body.transform.position.y, 0.95f, 1.05f);
+        Assert.Equal(Vector3.zero, body.centerOfMass);
+    }
+
+    [Fact]
     public void A_sleeping_body_wakes_when_pushed()
     {
         Ground();

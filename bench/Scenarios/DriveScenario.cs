@@ -24,6 +24,9 @@ internal sealed class DriveScenario : IScenario
     private const float Lookahead = 25f;
     private const float CityStretch = 150f;
 
+    private static readonly int[] ShotFrames = { 300, 1200, 2400, 3899 };
+
+    private readonly string? _shots = Environment.GetEnvironmentVariable("HAULIER_BENCH_SCREENSHOTS") is { Length: > 0 } folder ? folder : null;
     private readonly List<Vector3> _route = new();
     private readonly List<(double frame, double logic, double physics, double render)> _frames = new(4096);
     private RaylibWindow? _window;
@@ -114,7 +117,10 @@ internal sealed class DriveScenario : IScenario
         Steer();
         PhysicsClock.spent = 0;
         long before = Stopwatch.GetTimestamp();
-        engine.Step();
+        // A folder in HAULIER_BENCH_SCREENSHOTS gets pictures of the same frames of every run, to compare the look.
+        int shot = Array.IndexOf(ShotFrames, _frames.Count);
+        if (_shots is null || shot < 0 || _window is null) engine.Step();
+        else engine.StepAndSave(Path.Combine(_shots, $"drive-{ShotFrames[shot]}.png"));
         double frame = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
         double physics = PhysicsClock.Ms(PhysicsClock.spent);
         double render = PhysicsClock.Ms(Stopwatch.GetTimestamp() - PhysicsClock.lateUpdateEnd);

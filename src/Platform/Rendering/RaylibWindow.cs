@@ -29,13 +29,18 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            for (int attempt = 1; attempt <= OpenAttempts && !Raylib.IsWindowReady(); attempt++)
+            // Made hidden with one sample a pixel first: a software GL stores and resolves every sample of every
+            // pixel drawn, which costs about as much as the scene, so only a GPU gets the window again with four.
+            // (Raylib's flags only ever add up, so the order matters.)
+            Open(width, height, title, ConfigFlags.HiddenWindow);
+            string? renderer = Raylib.IsWindowReady() ? SoftwareGl.RendererName() : null;
+            if (SoftwareGl.IsSoftware(renderer)) Debug.Log($"Software GL ({renderer}): drawing without multisampling");
+            else if (Raylib.IsWindowReady())
             {
-                // A busy X server now and then refuses a connection; a moment later it takes one.
-                if (attempt > 1) Thread.Sleep(RetryDelayMs);
-                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-                Raylib.InitWindow(width, height, title);
+                Raylib.CloseWindow();
+                Open(width, height, title, ConfigFlags.Msaa4xHint);
             }
+            if (Raylib.IsWindowReady()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -50,7 +55,6 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         _open = true;
-        SoftwareGl.DropMultisamplingIfSoftware();
         ReadScreen();
         Application.targetFrameRateChanged += ApplyFrameRate;
         ApplyFrameRate(Application.targetFrameRate);
@@ -114,6 +118,17 @@ public sealed class RaylibWindow : IDisposable
         QualitySettings.vSyncChanged -= ApplyVSync;
         Raylib.CloseWindow();
         _open = false;
+    }
+
+    private static void Open(int width, int height, string title, ConfigFlags flags)
+    {
+        for (int attempt = 1; attempt <= OpenAttempts && !Raylib.IsWindowReady(); attempt++)
+        {
+            // A busy X server now and then refuses a connection; a moment later it takes one.
+            if (attempt > 1) Thread.Sleep(RetryDelayMs);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | flags | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(width, height, title);
+        }
     }
 
     private void ApplyFrameRate(int fps) => Raylib.SetTargetFPS(_uncapped ? 0 : fps > 0 ? fps : 60);

@@ -108,7 +108,10 @@ internal sealed unsafe partial class RaylibRenderBackend
     private bool TryMakeShadowMap(int width, int height, int tile)
     {
         _shadowFramebuffer = Rlgl.LoadFramebuffer();
-        _shadowTexture = Rlgl.LoadTextureDepth(width, height, false);
+        // 16 bits over a cascade's few hundred metres step far finer than the receiver's bias, and halve the
+        // bytes the atlas holds and its clear and casters write each frame.
+        _shadowTexture = RaylibGl.LoadTextureDepth16(width, height);
+        if (_shadowTexture == 0) _shadowTexture = Rlgl.LoadTextureDepth(width, height, false);
         _shadowWidth = width;
         _shadowHeight = height;
         _shadowTile = tile;

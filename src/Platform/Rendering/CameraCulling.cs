@@ -46,6 +46,8 @@ internal static class CameraCulling
             if (inView) r.visibleThisFrame = true;
             AddItems(view, r, mesh, b, distance, inView, cascades);
         }
+        // With nothing to cast, the map would be cleared whole to hold no shadow: the view is lit throughout without it.
+        if (view.shadowCasters.Count == 0) view.shadows = false;
         view.opaque.Sort(OpaqueComparer);
         view.transparent.Sort(TransparentComparer);
         DrawBatcher.Build(view);

@@ -138,6 +138,28 @@ public sealed class CullingTests : IDisposable
     }
 
     [Fact]
+    public void A_view_with_no_caster_in_reach_of_its_cascades_draws_no_shadow_map()
+    {
+        Camera camera = Camera(1000f);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.shadows = LightShadows.Soft;
+        sun.transform.rotation = Quaternion.Euler(50f, 0f, 0f);
+        Block(new Vector3(0f, 0f, 20f), 0).shadowCastingMode = ShadowCastingMode.Off;
+        MeshRenderer far = Block(new Vector3(0f, 0f, 900f), 0);
+        var view = new RenderView();
+
+        CameraCulling.Cull(camera, view);
+        Assert.False(view.shadows);
+        Assert.Equal(2, view.opaque.Count);
+
+        far.transform.position = new Vector3(0f, 0f, 30f);
+        CameraCulling.Cull(camera, view);
+        Assert.True(view.shadows);
+        Assert.Single(view.shadowCasters);
+    }
+
+    [Fact]
     public void Only_pieces_wholly_beyond_the_shadow_distance_draw_without_the_shadow_lookup()
     {
         QualitySettings.shadowDistance = 80f;

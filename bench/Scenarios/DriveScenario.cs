@@ -32,6 +32,7 @@ internal sealed class DriveScenario : IScenario
     private RaylibWindow? _window;
     private Transform? _map;
     private double _loadMs;
+    private double _processorMs;
     private int _next = 1;
 
     public string name => "drive";
@@ -117,6 +118,7 @@ internal sealed class DriveScenario : IScenario
         Steer();
         PhysicsClock.spent = 0;
         long before = Stopwatch.GetTimestamp();
+        double processor = ProcessCpu.Milliseconds();
         // A folder in HAULIER_BENCH_SCREENSHOTS gets pictures of the same frames of every run, to compare the look.
         int shot = Array.IndexOf(ShotFrames, _frames.Count);
         if (_shots is null || shot < 0 || _window is null) engine.Step();
@@ -125,6 +127,7 @@ internal sealed class DriveScenario : IScenario
         double physics = PhysicsClock.Ms(PhysicsClock.spent);
         double render = PhysicsClock.Ms(Stopwatch.GetTimestamp() - PhysicsClock.lateUpdateEnd);
         _frames.Add((frame, frame - physics - render, physics, render));
+        if (_frames.Count > warmupFrames) _processorMs += ProcessCpu.Milliseconds() - processor;
     }
 
     public void Finish(EngineHarness engine)
@@ -137,6 +140,8 @@ internal sealed class DriveScenario : IScenario
         int cars = spawner == null ? 0 : spawner.spawnedCars.Count(c => c.gameObject.activeSelf);
         Console.WriteLine(FormattableString.Invariant(
             $"  {1000.0 / median:F1} fps median, {1000.0 / worstPercent:F1} fps 1 % low, p99 {ms[ms.Length * 99 / 100]:F1} ms; load \"Welcome\" -> first \"Main\" frame {_loadMs:F0} ms"));
+        // A software GL shades on every core: processor time over all threads holds steadier than wall time on a busy machine.
+        Console.WriteLine(FormattableString.Invariant($"  processor time {_processorMs / measuredFrames:F1} ms a frame over all threads"));
         Console.WriteLine(FormattableString.Invariant(
             $"  logic median {Median(frames, f => f.logic):F2} ms, physics {Median(frames, f => f.physics):F2} ms, render {Median(frames, f => f.render):F2} ms; {cars} cars on the road, {Prefs.CurrentJob?.IsConnected == true} coupled, route point {_next} of {_route.Count}, {GameObjectHolder.vehicle!.speed * 3.6f:F0} km/h, {Flat(_route[_next] + _map!.position - GameObjectHolder.truck!.transform.position).magnitude:F0} m from it"));
         _window?.Dispose();

@@ -39,6 +39,22 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
         """;
 
+    // The picture as the stretch lays it (blended by its own alpha) plus the glow as the additive pass adds it,
+    // premultiplied so that one blend does both.
+    private const string CompositeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float intensity;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = vec4(c.rgb * c.a + texture(glow, fragTexCoord).rgb * intensity, c.a);
+        }
+        """;
+
     private const string AddFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -54,6 +70,8 @@ internal sealed unsafe partial class RaylibRenderBackend
     private RlShader _bright;
     private RlShader _blur;
     private RlShader _add;
+    private RlShader _composite;
+    private int _compositeGlowLoc, _compositeIntensityLoc;
     private bool _postLoaded;
 
     private bool _sceneTargetNeeded;
@@ -96,11 +114,37 @@ internal sealed unsafe partial class RaylibRenderBackend
         int sw = Raylib.GetRenderWidth(), sh = Raylib.GetRenderHeight();
         var screen = new Rectangle(0, 0, sw, sh);
         var source = new Rectangle(0, 0, _scene.Texture.Width, -_scene.Texture.Height);
+        PostProcessVolume? volume = PostProcessVolume.active;
+        bool bloom = _bloomThisFrame && volume is not null && volume.bloomIntensity > 0f;
+        if (bloom) Glow(volume!, source);
+        if (bloom && !AmbientOcclusionThisFrame)
+        {
+            // Picture and glow in one pass over the window: a software GL pays for every full-screen pass.
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib.BeginShaderMode(_composite);
+            // After the mode changes, which draw what is pending and let go of the extra textures.
+            Raylib.SetShaderValueTexture(_composite, _compositeGlowLoc, _bloomA.Texture);
+            Raylib.SetShaderValue(_composite, _compositeIntensityLoc, volume!.bloomIntensity, ShaderUniformDataType.Float);
+            Raylib.DrawTexturePro(_scene.Texture, source, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
+            Raylib.EndShaderMode();
+            Raylib.EndBlendMode();
+            return;
+        }
         Raylib.DrawTexturePro(_scene.Texture, source, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         DrawAmbientOcclusion(screen);
-        PostProcessVolume? volume = PostProcessVolume.active;
-        if (!_bloomThisFrame || volume is null || volume.bloomIntensity <= 0f) return;
+        if (!bloom) return;
+        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), volume!.bloomIntensity, ShaderUniformDataType.Float);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(_add);
+        Raylib.DrawTexturePro(_bloomA.Texture, new Rectangle(0, 0, _bloomA.Texture.Width, -_bloomA.Texture.Height), screen, System.Numerics.Vector2.Zero, 0f,
+            new RlColor(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+    }
 
+    /// <summary>The picture's bright parts at a quarter of its size, blurred, in <see cref="_bloomA"/>.</summary>
+    private void Glow(PostProcessVolume volume, Rectangle source)
+    {
         EnsurePostProcess();
         int bw = Math.Max(1, _scene.Texture.Width / 4), bh = Math.Max(1, _scene.Texture.Height / 4);
         EnsureBloomTargets(bw, bh);
@@ -119,12 +163,6 @@ internal sealed unsafe partial class RaylibRenderBackend
             Raylib.SetShaderValue(_blur, stepLoc, new Vector2(0f, spread / bh), ShaderUniformDataType.Vec2);
             Pass(_blur, _bloomB, flipped, _bloomA, bloomRect);
         }
-        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), volume.bloomIntensity, ShaderUniformDataType.Float);
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        Raylib.BeginShaderMode(_add);
-        Raylib.DrawTexturePro(_bloomA.Texture, flipped, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-        Raylib.EndShaderMode();
-        Raylib.EndBlendMode();
     }
 
     private static void Pass(RlShader shader, RlRenderTexture from, Rectangle source, RlRenderTexture to, Rectangle dest)
@@ -144,6 +182,9 @@ internal sealed unsafe partial class RaylibRenderBackend
         _bright = Raylib.LoadShaderFromMemory(QuadVertex, BrightFragment);
         _blur = Raylib.LoadShaderFromMemory(QuadVertex, BlurFragment);
         _add = Raylib.LoadShaderFromMemory(QuadVertex, AddFragment);
+        _composite = Raylib.LoadShaderFromMemory(QuadVertex, CompositeFragment);
+        _compositeGlowLoc = Raylib.GetShaderLocation(_composite, "glow");
+        _compositeIntensityLoc = Raylib.GetShaderLocation(_composite, "intensity");
     }
 
     private void EnsureBloomTargets(int w, int h)
@@ -167,6 +208,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             Raylib.UnloadShader(_bright);
             Raylib.UnloadShader(_blur);
             Raylib.UnloadShader(_add);
+            Raylib.UnloadShader(_composite);
         }
         ReleaseOcclusion();
         _scene = default;

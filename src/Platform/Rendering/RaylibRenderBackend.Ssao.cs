@@ -103,6 +103,8 @@ internal sealed unsafe partial class RaylibRenderBackend
 
     private void BeginAmbientOcclusion() => _occlusionThisFrame = false;
 
+    private bool AmbientOcclusionThisFrame => _occlusionThisFrame && _scene.Depth.Id != 0;
+
     private void NoteAmbientOcclusion(Camera camera)
     {
         if (camera.rendererIndex != Camera.AmbientOcclusionRenderer || camera.orthographic) return;
@@ -116,7 +118,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     /// <summary>Multiplies the softened shade over the picture just drawn to the window.</summary>
     private void DrawAmbientOcclusion(Rectangle screen)
     {
-        if (!_occlusionThisFrame || _scene.Depth.Id == 0) return;
+        if (!AmbientOcclusionThisFrame) return;
         EnsureOcclusion();
         int w = _scene.Texture.Width, h = _scene.Texture.Height;
         if (_occlusion.Id == 0 || _occlusion.Texture.Width != w || _occlusion.Texture.Height != h)

@@ -43,6 +43,43 @@ public sealed class AmbientOcclusionTests
         }
     }
 
+    [DisplayFact]
+    public void Bloom_glows_around_a_bright_box_the_same_whether_or_not_ambient_occlusion_shades_the_picture()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
+        using var window = new RaylibWindow();
+        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
+        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
+        try
+        {
+            new GameObject("Post").AddComponent<PostProcessVolume>().bloomIntensity = 1f;
+            Add(MeshBuilder.Box(new Vector3(2f, 2f, 2f)), new Material(Shader.Find(BuiltinShaders.Unlit)!) { color = Color.white }, Vector3.zero);
+            var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.clearFlags = CameraClearFlags.SolidColor;
+            camera.backgroundColor = Color.black;
+            camera.transform.position = new Vector3(0f, 0f, -8f);
+
+            Color32[] plain = Frame(window, folder, "plain.png");
+            camera.renderPostProcessing = true;
+            Color32[] glowing = Frame(window, folder, "glowing.png");
+            camera.rendererIndex = Camera.AmbientOcclusionRenderer;
+            Color32[] shaded = Frame(window, folder, "shaded.png");
+
+            // Just beside the box's right edge, on the black background; and the box's middle, white throughout.
+            Vector3 beside = camera.WorldToScreenPoint(new Vector3(1.25f, 0f, -1f));
+            Vector3 middle = camera.WorldToScreenPoint(new Vector3(0f, 0f, -1f));
+            Assert.True(Brightness(glowing, beside) > Brightness(plain, beside) + 10,
+                $"no glow beside the box: {Brightness(plain, beside)} then {Brightness(glowing, beside)}");
+            Assert.InRange(Brightness(shaded, beside) - Brightness(glowing, beside), -2, 2);
+            Assert.Equal(255, Brightness(glowing, middle));
+        }
+        finally
+        {
+            Engine.Quit();
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // A few frames so the view has settled; the window's own picture, read back through a screenshot.
     private static Color32[] Frame(RaylibWindow window, string folder, string name)
     {

@@ -5,11 +5,7 @@ public sealed class AmbientOcclusionTests
     [DisplayFact]
     public void The_ambient_occlusion_renderer_darkens_the_ground_where_it_meets_a_box_and_leaves_open_ground_and_sky_alone()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        WindowedRenderTests.InWindow((window, folder) =>
         {
             var sun = new GameObject("Sun").AddComponent<Light>();
             sun.type = LightType.Directional;
@@ -35,22 +31,13 @@ public sealed class AmbientOcclusionTests
             Assert.InRange(Brightness(occluded, open) - Brightness(plain, open), -3, 3);
             Assert.InRange(Brightness(occluded, far) - Brightness(plain, far), -3, 3);
             Assert.InRange(Brightness(occluded, new Vector3(160f, 235f, 0f)) - Brightness(plain, new Vector3(160f, 235f, 0f)), -3, 3);
-        }
-        finally
-        {
-            Engine.Quit();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [DisplayFact]
     public void Bloom_glows_around_a_bright_box_the_same_whether_or_not_ambient_occlusion_shades_the_picture()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
-        using var window = new RaylibWindow();
-        Assert.True(window.TryOpen(320, 240, "Haulier GL test", out string? failure), failure);
-        Engine.Start(new EngineOptions { headless = false, clock = new ManualClock(), dataFolder = folder, logToFile = false });
-        try
+        WindowedRenderTests.InWindow((window, folder) =>
         {
             new GameObject("Post").AddComponent<PostProcessVolume>().bloomIntensity = 1f;
             Add(MeshBuilder.Box(new Vector3(2f, 2f, 2f)), new Material(Shader.Find(BuiltinShaders.Unlit)!) { color = Color.white }, Vector3.zero);
@@ -72,12 +59,7 @@ public sealed class AmbientOcclusionTests
                 $"no glow beside the box: {Brightness(plain, beside)} then {Brightness(glowing, beside)}");
             Assert.InRange(Brightness(shaded, beside) - Brightness(glowing, beside), -2, 2);
             Assert.Equal(255, Brightness(glowing, middle));
-        }
-        finally
-        {
-            Engine.Quit();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     // A few frames so the view has settled; the window's own picture, read back through a screenshot.

@@ -284,7 +284,7 @@ public sealed class WindowedRenderTests
     }
 
     /// <summary>Runs a test body in a real window with an engine drawing through GL, and tears both down after.</summary>
-    private static void InWindow(Action<RaylibWindow, string> body)
+    internal static void InWindow(Action<RaylibWindow, string> body)
     {
         string folder = Path.Combine(Path.GetTempPath(), "haulier-gl-" + Guid.NewGuid().ToString("N"));
         using var window = new RaylibWindow();

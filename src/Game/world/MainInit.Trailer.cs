@@ -18,6 +18,8 @@ public sealed partial class MainInit
     /// <summary>Spawns the current job's trailer with its marker; without a job nothing happens.</summary>
     public void SpawnTrailer()
     {
+        // The flag outlives scenes: one left by a scene's own trailer must not make this drive's trailer count as coupled.
+        GameObjectHolder.isTrailerConnected = false;
         JsonClasses.Job? job = Prefs.CurrentJob;
         if (job is null) return;
         NavigationPath? route = GetComponent<NavigationPath>();

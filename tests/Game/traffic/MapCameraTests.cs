@@ -72,8 +72,10 @@ public sealed class MapCameraTests : IDisposable
     public void A_coupled_job_s_ribbon_is_drawn_by_the_map_camera_alone()
     {
         Prefs.CurrentJob = new JsonClasses.Job { From = "Frankfurt", To = "Munich", Km = 351f, StartArea = 1, DeliverArea = 1 };
-        GameObjectHolder.isTrailerConnected = true;
         Drive();
+        // Coupling shows the route the uncoupled start hid.
+        GameObjectHolder.isTrailerConnected = true;
+        _engine.FindAny("Map/NavigationPath")!.SetActive(true);
         // The city's tile is in place once the truck has settled on it.
         _engine.Step(30);
         Camera navigation = _engine.Get<Camera>("Misc/" + NavigationCamera.Path)!;

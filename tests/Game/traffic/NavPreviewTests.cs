@@ -159,8 +159,8 @@ public sealed class NavPreviewTests : IDisposable
     public void Pausing_twice_in_one_showing_places_the_arrow_once_and_a_new_showing_places_it_again()
     {
         Prefs.CurrentJob = new JsonClasses.Job { From = "Frankfurt", To = "Munich", Km = 400f, StartArea = 1, DeliverArea = 1 };
-        GameObjectHolder.isTrailerConnected = true;
         Drive();
+        GameObjectHolder.isTrailerConnected = true;
         NavigationPath path = _engine.Get<NavigationPath>("Misc/Init")!;
         GameObjectHolder.truck!.transform.position = new Vector3(1e6f, 0f, 0f);
         Pause pause = _engine.Get<Pause>("UI/Pause")!;

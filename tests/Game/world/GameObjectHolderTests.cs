@@ -1,4 +1,5 @@
 using Haulier.Game.Content;
+using Haulier.Game.Content.Scenes.VehicleTest;
 using Haulier.Game.Profile;
 using Haulier.Game.World;
 
@@ -37,6 +38,19 @@ public sealed class GameObjectHolderTests : IDisposable
         _engine.Step();
         Assert.True(first == null);
         Assert.True(GameObjectHolder.truck != null && !ReferenceEquals(first, GameObjectHolder.truck));
+    }
+
+    // A scene that couples a trailer of its own leaves the flag behind; the drive that follows starts uncoupled.
+    [Fact]
+    public void A_drive_after_a_scene_with_a_coupled_trailer_starts_uncoupled()
+    {
+        _engine.LoadScene(VehicleTestScene.Name);
+        _engine.Step();
+        Assert.True(GameObjectHolder.isTrailerConnected);
+
+        SceneManager.LoadScene("Main");
+        _engine.Step();
+        Assert.False(GameObjectHolder.isTrailerConnected);
     }
 
     [Fact]

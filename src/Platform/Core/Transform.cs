@@ -316,7 +316,6 @@ public class Transform : Component
         MarkDirty();
     }
 
-    /// <summary>The transform followed by all its descendants, depth first in sibling order.</summary>
     /// <summary>Adds this transform and everything below it, parents before their children, without an enumerator per node.</summary>
     internal void CollectSelfAndDescendants(List<Transform> into)
     {

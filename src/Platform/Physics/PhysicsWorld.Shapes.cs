@@ -112,26 +112,17 @@ internal sealed partial class PhysicsWorld
         jb.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         Quaternion toBody = Quaternion.Inverse(b.transform.rotation);
-        Vector3 weighted = Vector3.zero;
-        float volume = 0f;
         for (int i = 0; i < b.colliders.Count; i++)
         {
             Collider c = b.colliders[i];
             ForgetShapes(c);
             c.inSimulation = false;
-            if (c.isTrigger || !c.TryGetShape(out ColliderShape geometry)) continue;
+            if (c.isTrigger || !c.TryGetShape(out _)) continue;
             c.rotationInBody = toBody * c.transform.rotation;
             c.positionInBody = toBody * (c.transform.position - b.transform.position);
             c.syncedVersion = c.transform.version;
-            float v = VolumeOf(geometry);
-            weighted += (c.positionInBody + c.rotationInBody * geometry.center) * v;
-            volume += v;
         }
-        Vector3 previousCenter = b.appliedCenterOfMass;
-        b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : volume > 0f ? weighted / volume : Vector3.zero;
-        // Joints hold their anchors relative to the centre of mass, so a moved centre must rebuild them.
-        if (previousCenter != b.appliedCenterOfMass)
-            for (int i = 0; i < _joints.Count; i++) _joints[i].BodyReshaped(b);
+        MoveCentreOfMass(b);
 
         _shapeBuffer.Clear();
         for (int i = 0; i < b.colliders.Count; i++)
@@ -145,10 +136,7 @@ internal sealed partial class PhysicsWorld
         }
         if (_shapeBuffer.Count > 0) jb.AddShapes(_shapeBuffer, MassInertiaUpdateMode.Preserve);
         for (int i = 0; i < _shapeBuffer.Count; i++) _colliderByShape[_shapeBuffer[i].ShapeId] = ((ColliderProxyShape)_shapeBuffer[i]).collider;
-        jb.SetMassInertia(b.mass);
-        if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
-        else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
-        jb.SetActivationState(true);
+        Settle(b, jb, simulatedOrigin, simulatedRotation);
     }
 
     /// <summary>
@@ -157,9 +145,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private void ShiftShapes(Rigidbody b, JRigidBody jb, Vector3 simulatedOrigin, Quaternion simulatedRotation)
     {
-        Vector3 previousCenter = b.appliedCenterOfMass;
-        b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : VolumeCentre(b);
-        Vector3 shift = previousCenter - b.appliedCenterOfMass;
+        Vector3 shift = MoveCentreOfMass(b);
         if (shift != Vector3.zero)
         {
             JVector by = shift.ToJ();
@@ -169,12 +155,20 @@ internal sealed partial class PhysicsWorld
                 for (int k = 0; k < shapes.Count; k++)
                     if (shapes[k] is ColliderProxyShape proxy) proxy.Translation += by;
             }
-            for (int i = 0; i < _joints.Count; i++) _joints[i].BodyReshaped(b);
         }
-        jb.SetMassInertia(b.mass);
-        if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
-        else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
-        jb.SetActivationState(true);
+        Settle(b, jb, simulatedOrigin, simulatedRotation);
+    }
+
+    /// <summary>The centre of mass from the custom one or the colliders' volumes; how far the old one lies from it.</summary>
+    private Vector3 MoveCentreOfMass(Rigidbody b)
+    {
+        Vector3 previousCenter = b.appliedCenterOfMass;
+        b.appliedCenterOfMass = b.hasCustomCenterOfMass ? b.customCenterOfMass : VolumeCentre(b);
+        Vector3 shift = previousCenter - b.appliedCenterOfMass;
+        // Joints hold their anchors relative to the centre of mass, so a moved centre must rebuild them.
+        if (shift != Vector3.zero)
+            for (int i = 0; i < _joints.Count; i++) _joints[i].BodyReshaped(b);
+        return shift;
     }
 
     private static Vector3 VolumeCentre(Rigidbody b)
@@ -184,12 +178,21 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < b.colliders.Count; i++)
         {
             Collider c = b.colliders[i];
-            if (c.isTrigger || !c.inSimulation || !c.TryGetShape(out ColliderShape geometry)) continue;
+            if (c.isTrigger || !c.TryGetShape(out ColliderShape geometry)) continue;
             float v = VolumeOf(geometry);
             weighted += (c.positionInBody + c.rotationInBody * geometry.center) * v;
             volume += v;
         }
         return volume > 0f ? weighted / volume : Vector3.zero;
+    }
+
+    // The new mass, and the body placed where its transform or its simulated pose says, awake.
+    private static void Settle(Rigidbody b, JRigidBody jb, Vector3 simulatedOrigin, Quaternion simulatedRotation)
+    {
+        jb.SetMassInertia(b.mass);
+        if (b.transformShowsPose || b.transform.version == b.syncedVersion) b.PlaceBodyAtTransform();
+        else jb.Position = (simulatedOrigin + simulatedRotation * b.appliedCenterOfMass).ToJ();
+        jb.SetActivationState(true);
     }
 
     /// <summary>Static colliders follow their transforms; a collider moved inside its body reshapes the body.</summary>

@@ -71,7 +71,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     private RlShader _blur;
     private RlShader _add;
     private RlShader _composite;
-    private int _compositeGlowLoc, _compositeIntensityLoc;
+    private int _compositeGlowLoc, _compositeIntensityLoc, _addIntensityLoc, _brightThresholdLoc, _blurStepLoc;
     private bool _postLoaded;
 
     private bool _sceneTargetNeeded;
@@ -133,7 +133,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         Raylib.DrawTexturePro(_scene.Texture, source, screen, System.Numerics.Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
         DrawAmbientOcclusion(screen);
         if (!bloom) return;
-        Raylib.SetShaderValue(_add, Raylib.GetShaderLocation(_add, "intensity"), volume!.bloomIntensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_add, _addIntensityLoc, volume!.bloomIntensity, ShaderUniformDataType.Float);
         Raylib.BeginBlendMode(BlendMode.Additive);
         Raylib.BeginShaderMode(_add);
         Raylib.DrawTexturePro(_bloomA.Texture, new Rectangle(0, 0, _bloomA.Texture.Width, -_bloomA.Texture.Height), screen, System.Numerics.Vector2.Zero, 0f,
@@ -150,17 +150,16 @@ internal sealed unsafe partial class RaylibRenderBackend
         EnsureBloomTargets(bw, bh);
         var bloomRect = new Rectangle(0, 0, bw, bh);
         float threshold = Mathf.Clamp01(volume.bloomThreshold);
-        Raylib.SetShaderValue(_bright, Raylib.GetShaderLocation(_bright, "threshold"), threshold, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_bright, _brightThresholdLoc, threshold, ShaderUniformDataType.Float);
         Pass(_bright, _scene, source, _bloomA, bloomRect);
         // Scatter widens the blur: more and wider passes spread the glow further.
         float spread = 0.5f + Mathf.Clamp01(volume.bloomScatter) * 2f;
-        int stepLoc = Raylib.GetShaderLocation(_blur, "step");
         var flipped = new Rectangle(0, 0, bw, -bh);
         for (int pass = 0; pass < 2; pass++)
         {
-            Raylib.SetShaderValue(_blur, stepLoc, new Vector2(spread / bw, 0f), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_blur, _blurStepLoc, new Vector2(spread / bw, 0f), ShaderUniformDataType.Vec2);
             Pass(_blur, _bloomA, flipped, _bloomB, bloomRect);
-            Raylib.SetShaderValue(_blur, stepLoc, new Vector2(0f, spread / bh), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(_blur, _blurStepLoc, new Vector2(0f, spread / bh), ShaderUniformDataType.Vec2);
             Pass(_blur, _bloomB, flipped, _bloomA, bloomRect);
         }
     }
@@ -185,6 +184,9 @@ internal sealed unsafe partial class RaylibRenderBackend
         _composite = Raylib.LoadShaderFromMemory(QuadVertex, CompositeFragment);
         _compositeGlowLoc = Raylib.GetShaderLocation(_composite, "glow");
         _compositeIntensityLoc = Raylib.GetShaderLocation(_composite, "intensity");
+        _addIntensityLoc = Raylib.GetShaderLocation(_add, "intensity");
+        _brightThresholdLoc = Raylib.GetShaderLocation(_bright, "threshold");
+        _blurStepLoc = Raylib.GetShaderLocation(_blur, "step");
     }
 
     private void EnsureBloomTargets(int w, int h)
